@@ -1,0 +1,124 @@
+using Driftwood.Engine.Input;
+using Driftwood.Engine.Logging;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Storage;
+using Driftwood.Engine.Time;
+
+namespace Driftwood.Engine;
+
+/// <summary>
+/// One run of the game: clock, input, log, preferences, random source and scenes, and the frame loop that
+/// calls everything in its fixed order.
+/// </summary>
+public sealed class GameRuntime
+{
+    /// <summary>A slow frame runs at most this many physics steps; the rest are dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    public GameRuntime(RuntimeOptions options)
+    {
+        Options = options;
+        Log = new Log(options.LogEcho);
+        Clock = new Clock(options.FixedStep);
+        Random = new Random(options.Seed);
+        Prefs = new PreferenceStore(options.DataDirectory, Log);
+        GameTime = new ClockTimeProvider(() => Clock.GameTicks);
+        RealTime = new ClockTimeProvider(() => Clock.RealTicks);
+        Scenes = new SceneManager(this);
+    }
+
+    public RuntimeOptions Options { get; }
+    public Log Log { get; }
+    public Clock Clock { get; }
+    public Random Random { get; }
+    public PreferenceStore Prefs { get; }
+    public InputState Input { get; } = new();
+    public SceneManager Scenes { get; }
+
+    /// <summary>R3 time provider that follows game time (stands still at time scale 0).</summary>
+    public ClockTimeProvider GameTime { get; }
+
+    /// <summary>R3 time provider that follows real time.</summary>
+    public ClockTimeProvider RealTime { get; }
+
+    /// <summary>R3 frame provider advanced once per frame, after the frame calls.</summary>
+    public ClockFrameProvider Frames { get; } = new();
+
+    /// <summary>R3 frame provider advanced once per physics step.</summary>
+    public ClockFrameProvider FixedFrames { get; } = new();
+
+    /// <summary>Exceptions caught from components since start.</summary>
+    public int ErrorCount { get; private set; }
+
+    public Rendering.Screen Screen { get; } = new();
+
+    /// <summary>Pauses every sound at once, as the fake ads do.</summary>
+    public bool AudioPaused { get; set; }
+
+    public bool QuitRequested { get; private set; }
+    public bool IsPaused { get; private set; }
+    public bool IsMobilePlatform => false;
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Logs an exception that escaped a component, with its stack, and lets play go on.</summary>
+    public void ReportError(Exception e, string where)
+    {
+        ErrorCount++;
+        Log.Error($"Exception in {where}: {e}");
+    }
+
+    /// <summary>One frame: starts, physics steps, frame calls, timers, routines, late calls, systems, destroys.</summary>
+    public void Tick(double realSeconds, IEnumerable<InputEvent> input)
+    {
+        Clock.BeginFrame(realSeconds);
+        Input.BeginFrame(input);
+        ForScenes(s => s.RunPendingStarts());
+
+        int steps = Clock.PendingFixedSteps(MaxFixedStepsPerFrame);
+        for (int i = 0; i < steps; i++)
+        {
+            Clock.InFixedStep = true;
+            ForScenes(s => s.RunFixedStep());
+            FixedFrames.Advance(e => ReportError(e, "fixed-step stream"));
+            Clock.InFixedStep = false;
+            Clock.AdvanceFixedStep();
+        }
+        Clock.DropFixedBacklog();
+
+        ForScenes(s => s.RunUpdate());
+        Frames.Advance(e => ReportError(e, "frame stream"));
+        FireTimers(GameTime);
+        FireTimers(RealTime);
+        ForScenes(s => s.RunRoutines());
+        ForScenes(s => s.RunLateUpdate());
+        ForScenes(s => s.RunEndOfFrame());
+        Scenes.EndOfFrame();
+    }
+
+    /// <summary>Application focus lost or regained.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        ForScenes(s => s.BroadcastApplicationPause(paused));
+    }
+
+    public void Shutdown()
+    {
+        ForScenes(s => s.BroadcastApplicationQuit());
+        Prefs.Save();
+    }
+
+    private void FireTimers(ClockTimeProvider provider)
+    {
+        try { provider.Fire(); }
+        catch (Exception e) { ReportError(e, "timer"); }
+    }
+
+    private void ForScenes(Action<Scene> action)
+    {
+        foreach (var s in Scenes.Loaded.ToArray())
+            if (s.IsLoaded) action(s);
+    }
+}

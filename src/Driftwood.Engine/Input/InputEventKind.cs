@@ -1,0 +1,12 @@
+namespace Driftwood.Engine.Input;
+
+public enum InputEventKind
+{
+    KeyDown,
+    KeyUp,
+    MouseMove,
+    MousePosition,
+    MouseDown,
+    MouseUp,
+    Wheel,
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Driftwood.Engine.Input;
+
+/// <summary>
+/// What the player pressed this frame: key and mouse states, named axes and buttons, and virtual axes
+/// that on-screen controls write. The host (or a script or replay) feeds raw events once per frame.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>Look axis units per pixel of mouse motion.</summary>
+    public const float MouseAxisPerPixel = 0.1f;
+
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> up = [];
+    private readonly bool[] mouseHeld = new bool[3];
+    private readonly bool[] mouseDown = new bool[3];
+    private readonly bool[] mouseUp = new bool[3];
+    private readonly Dictionary<string, float> virtualAxes = [];
+    private readonly List<InputEvent> frameEvents = [];
+
+    public Vector2 MouseDelta { get; private set; }
+    public Vector2 MousePosition { get; private set; }
+    public float Wheel { get; private set; }
+
+    /// <summary>Set by the game while it wants the pointer captured for looking; the host applies it.</summary>
+    public bool CursorLocked { get; set; }
+
+    /// <summary>The events of the current frame, in order.</summary>
+    public IReadOnlyList<InputEvent> FrameEvents => frameEvents;
+
+    /// <summary>Starts a frame with these raw events.</summary>
+    public void BeginFrame(IEnumerable<InputEvent> events)
+    {
+        down.Clear();
+        up.Clear();
+        Array.Clear(mouseDown);
+        Array.Clear(mouseUp);
+        frameEvents.Clear();
+        var delta = Vector2.Zero;
+        float wheel = 0;
+        foreach (var e in events)
+        {
+            frameEvents.Add(e);
+            switch (e.Kind)
+            {
+                case InputEventKind.KeyDown:
+                    if (held.Add(e.Key)) down.Add(e.Key);
+                    break;
+                case InputEventKind.KeyUp:
+                    if (held.Remove(e.Key)) up.Add(e.Key);
+                    break;
+                case InputEventKind.MouseMove:
+                    delta += new Vector2(e.X, e.Y);
+                    break;
+                case InputEventKind.MousePosition:
+                    MousePosition = new Vector2(e.X, e.Y);
+                    break;
+                case InputEventKind.MouseDown:
+                    if (!mouseHeld[(int)e.Button]) mouseDown[(int)e.Button] = true;
+                    mouseHeld[(int)e.Button] = true;
+                    break;
+                case InputEventKind.MouseUp:
+                    if (mouseHeld[(int)e.Button]) mouseUp[(int)e.Button] = true;
+                    mouseHeld[(int)e.Button] = false;
+                    break;
+                case InputEventKind.Wheel:
+                    wheel += e.Y;
+                    break;
+            }
+        }
+        MouseDelta = delta;
+        Wheel = wheel;
+    }
+
+    /// <summary>Lets go of everything held, as when the window loses focus.</summary>
+    public IEnumerable<InputEvent> ReleaseAllEvents()
+    {
+        foreach (var k in held) yield return InputEvent.KeyUp(k);
+        for (int i = 0; i < 3; i++)
+            if (mouseHeld[i]) yield return InputEvent.MouseUp((MouseButton)i);
+    }
+
+    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKeyDown(Key key) => down.Contains(key);
+    public bool GetKeyUp(Key key) => up.Contains(key);
+    public bool GetMouseButton(MouseButton b) => mouseHeld[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => mouseDown[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => mouseUp[(int)b];
+
+    /// <summary>Named axes: "Horizontal", "Vertical" (keys or a virtual axis), "Mouse X", "Mouse Y", and any virtual axis.</summary>
+    public float GetAxis(string name)
+    {
+        if (virtualAxes.TryGetValue(name, out var v)) return v;
+        return name switch
+        {
+            "Horizontal" => Pair(Key.D, Key.Right) - Pair(Key.A, Key.Left),
+            "Vertical" => Pair(Key.W, Key.Up) - Pair(Key.S, Key.Down),
+            "Mouse X" => MouseDelta.X * MouseAxisPerPixel,
+            // Screen y grows downwards; moving the mouse up looks up.
+            "Mouse Y" => -MouseDelta.Y * MouseAxisPerPixel,
+            _ => 0f,
+        };
+    }
+
+    public bool GetButton(string name) => name == "Jump" && held.Contains(Key.Space);
+    public bool GetButtonDown(string name) => name == "Jump" && down.Contains(Key.Space);
+    public bool GetButtonUp(string name) => name == "Jump" && up.Contains(Key.Space);
+
+    /// <summary>While registered, a virtual axis answers for its name instead of the keys.</summary>
+    public void RegisterVirtualAxis(string name) => virtualAxes.TryAdd(name, 0f);
+    public void UnregisterVirtualAxis(string name) => virtualAxes.Remove(name);
+    public bool HasVirtualAxis(string name) => virtualAxes.ContainsKey(name);
+
+    public void SetVirtualAxis(string name, float value)
+    {
+        if (virtualAxes.ContainsKey(name)) virtualAxes[name] = value;
+    }
+
+    private float Pair(Key a, Key b) => held.Contains(a) || held.Contains(b) ? 1f : 0f;
+}

@@ -1,0 +1,25 @@
+using System.Text;
+
+namespace Driftwood.Engine.Input;
+
+/// <summary>Key names as the replay file writes them: upper case with underscores (LEFT_SHIFT, F12, ONE).</summary>
+public static class KeyNames
+{
+    public static string ToName(Key key)
+    {
+        var s = key.ToString();
+        var sb = new StringBuilder();
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(s[i]) && char.IsLower(s[i - 1])) sb.Append('_');
+            sb.Append(char.ToUpperInvariant(s[i]));
+        }
+        return sb.ToString();
+    }
+
+    public static bool TryParse(string name, out Key key)
+    {
+        var pascal = string.Concat(name.Split('_').Select(p => p.Length == 0 ? p : p[0] + p[1..].ToLowerInvariant()));
+        return Enum.TryParse(pascal, false, out key) && Enum.IsDefined(key);
+    }
+}

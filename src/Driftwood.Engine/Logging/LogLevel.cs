@@ -1,0 +1,8 @@
+namespace Driftwood.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

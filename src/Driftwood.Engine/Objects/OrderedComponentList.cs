@@ -1,0 +1,40 @@
+namespace Driftwood.Engine.Objects;
+
+/// <summary>Components kept in execution order, then insertion order. Additions and removals apply at the next pass.</summary>
+internal sealed class OrderedComponentList
+{
+    private readonly List<(int Order, Component C)> items = [];
+    private readonly List<(int Order, Component C)> pending = [];
+    private bool hasDead;
+
+    public int Count => items.Count + pending.Count;
+
+    public void Add(Component c, int order) => pending.Add((order, c));
+
+    public void MarkRemoved() => hasDead = true;
+
+    /// <summary>Calls <paramref name="action"/> on each live, started, active and enabled component.</summary>
+    public void ForEach(Action<Component> action)
+    {
+        Merge();
+        foreach (var (_, c) in items)
+            if (c.IsAlive && c.Started && c.IsActiveAndEnabled) action(c);
+    }
+
+    private void Merge()
+    {
+        if (hasDead)
+        {
+            items.RemoveAll(x => !x.C.IsAlive);
+            hasDead = false;
+        }
+        if (pending.Count == 0) return;
+        foreach (var p in pending)
+        {
+            int i = items.Count;
+            while (i > 0 && items[i - 1].Order > p.Order) i--;
+            items.Insert(i, p);
+        }
+        pending.Clear();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Driftwood.Engine.Objects;
+
+public static class Tags
+{
+    public const string Untagged = "Untagged";
+}

@@ -1,0 +1,8 @@
+namespace Driftwood.Engine.Physics;
+
+public enum CollisionDetectionMode
+{
+    Discrete,
+    Continuous,
+    ContinuousSpeculative,
+}

@@ -1,0 +1,7 @@
+namespace Driftwood.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

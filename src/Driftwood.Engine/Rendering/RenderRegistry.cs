@@ -1,0 +1,42 @@
+using Driftwood.Engine.Objects;
+
+namespace Driftwood.Engine.Rendering;
+
+/// <summary>The scene's enabled renderers and lights, for the host to draw without searching the scene.</summary>
+public sealed class RenderRegistry(Scene scene) : ISceneSystem
+{
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<Light> lights = [];
+
+    public Scene Scene { get; } = scene;
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>Grows whenever the set of renderers changes, so the host can rebuild its batches.</summary>
+    public int Version { get; private set; }
+
+    internal void Add(MeshRenderer r)
+    {
+        if (renderers.Contains(r)) return;
+        renderers.Add(r);
+        Version++;
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        if (renderers.Remove(r)) Version++;
+    }
+
+    public void OnObjectRemoved(GameObject go)
+    {
+        if (renderers.RemoveAll(r => r.GameObject == go) > 0) Version++;
+        lights.RemoveAll(l => l.GameObject == go);
+    }
+
+    internal void Add(Light l)
+    {
+        if (!lights.Contains(l)) lights.Add(l);
+    }
+
+    internal void Remove(Light l) => lights.Remove(l);
+}
