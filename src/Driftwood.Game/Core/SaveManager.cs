@@ -1,0 +1,9 @@
+using Driftwood.Engine.Objects;
+
+namespace Driftwood.Game.Core;
+
+/// <summary>GUIDs of the authored objects destroyed in this game, in order, without duplicates.</summary>
+public sealed class SaveManager : Component
+{
+    public List<string> destroyedGuids = [];
+}
