@@ -34,6 +34,7 @@ public sealed class GameRuntime
     public PreferenceStore Prefs { get; }
     public InputState Input { get; } = new();
     public SceneManager Scenes { get; }
+    public Content.AssetStore Assets { get; } = new();
 
     /// <summary>R3 time provider that follows game time (stands still at time scale 0).</summary>
     public ClockTimeProvider GameTime { get; }
