@@ -1,0 +1,6 @@
+namespace Driftwood.Engine.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData e);
+}

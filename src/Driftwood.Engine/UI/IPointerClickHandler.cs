@@ -1,0 +1,6 @@
+namespace Driftwood.Engine.UI;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData e);
+}

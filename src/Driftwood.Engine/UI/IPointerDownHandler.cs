@@ -1,0 +1,6 @@
+namespace Driftwood.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData e);
+}

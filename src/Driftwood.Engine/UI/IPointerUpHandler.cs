@@ -1,0 +1,6 @@
+namespace Driftwood.Engine.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace Driftwood.Engine.UI;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData e, float delta);
+}
