@@ -16,5 +16,9 @@ public sealed record RuntimeOptions
     /// <summary>Echo of the log, such as the console.</summary>
     public TextWriter? LogEcho { get; init; }
 
+    /// <summary>The desktop's language as an English name ("German"), for the first-start language choice.</summary>
     public string SystemLanguage { get; init; } = "English";
+
+    /// <summary>The cheat panel is offered.</summary>
+    public bool Cheats { get; init; }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Driftwood.Engine.Input;
 
@@ -55,14 +54,5 @@ public sealed class Replay
             case "wheel": return InputEvent.Wheel(F(2));
             default: throw Bad();
         }
-    }
-
-    public string ToText()
-    {
-        var sb = new StringBuilder("# driftwood input replay\n");
-        foreach (var (frame, list) in frames)
-            foreach (var e in list)
-                sb.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(e.ToReplayText()).Append('\n');
-        return sb.ToString();
     }
 }

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Driftwood.Engine.Mathematics;
+using Driftwood.Engine.Objects;
+
+namespace Driftwood.Engine.Tweening;
+
+/// <summary>Common tweens of a transform; each targets the transform, so it dies with its object.</summary>
+public static class TweenExtensions
+{
+    public static TweenSystem Tweens(this Scene scene) => scene.GetSystem<TweenSystem>();
+
+    public static Tween TweenPosition(this Transform t, Vector3 end, float duration) =>
+        Sys(t).To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
+
+    public static Tween TweenLocalPosition(this Transform t, Vector3 end, float duration) =>
+        Sys(t).To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
+
+    public static Tween TweenPositionY(this Transform t, float end, float duration) =>
+        Sys(t).To(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, end, duration).SetTarget(t);
+
+    public static Tween TweenScale(this Transform t, Vector3 end, float duration) =>
+        Sys(t).To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t);
+
+    public static Tween TweenRotation(this Transform t, Vector3 eulerDegrees, float duration) =>
+        Sys(t).To(() => t.Rotation, v => t.Rotation = v, MathEx.Euler(eulerDegrees), duration).SetTarget(t);
+
+    public static Tween TweenLocalRotation(this Transform t, Vector3 eulerDegrees, float duration) =>
+        Sys(t).To(() => t.LocalRotation, v => t.LocalRotation = v, MathEx.Euler(eulerDegrees), duration).SetTarget(t);
+
+    public static Tween ShakePosition(this Transform t, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
+    {
+        var sys = Sys(t);
+        var shake = new ShakeTween(t, duration, strength, vibrato, randomness, fadeOut, t.Scene.Runtime.Random);
+        shake.SetEase(Ease.OutCubic);
+        return sys.Adopt(shake);
+    }
+
+    private static TweenSystem Sys(Transform t) => t.Scene.Tweens();
+}

@@ -1,0 +1,47 @@
+using Driftwood.Engine.Input;
+
+namespace Driftwood.Engine.Tests.Input;
+
+public class InputStateTests
+{
+    [Fact]
+    public void A_key_is_down_for_one_frame_held_until_released_and_up_for_one_frame()
+    {
+        var input = new InputState();
+        input.BeginFrame([InputEvent.KeyDown(Key.Space)]);
+        Assert.True(input.GetButtonDown("Jump"));
+        input.BeginFrame([]);
+        Assert.False(input.GetButtonDown("Jump"));
+        Assert.True(input.GetButton("Jump"));
+        input.BeginFrame([InputEvent.KeyUp(Key.Space)]);
+        Assert.True(input.GetKeyUp(Key.Space));
+        Assert.False(input.GetKey(Key.Space));
+    }
+
+    [Fact]
+    public void Movement_axes_come_from_the_keys_unless_a_virtual_axis_answers()
+    {
+        var input = new InputState();
+        input.BeginFrame([InputEvent.KeyDown(Key.W), InputEvent.KeyDown(Key.Left), InputEvent.MouseMove(10, -20)]);
+        Assert.Equal((1f, -1f), (input.GetAxis("Vertical"), input.GetAxis("Horizontal")));
+        Assert.Equal(1f, input.GetAxis("Mouse X"), 4);
+        Assert.Equal(2f, input.GetAxis("Mouse Y"), 4);
+
+        input.RegisterVirtualAxis("Vertical");
+        input.SetVirtualAxis("Vertical", 0.25f);
+        Assert.Equal(0.25f, input.GetAxis("Vertical"));
+        input.UnregisterVirtualAxis("Vertical");
+        Assert.Equal(1f, input.GetAxis("Vertical"));
+    }
+
+    [Fact]
+    public void Losing_focus_releases_everything_held()
+    {
+        var input = new InputState();
+        input.BeginFrame([InputEvent.KeyDown(Key.W), InputEvent.MouseDown(MouseButton.Left)]);
+        input.BeginFrame(input.ReleaseAllEvents().ToList());
+        Assert.False(input.GetKey(Key.W));
+        Assert.False(input.GetMouseButton(MouseButton.Left));
+        Assert.True(input.GetMouseButtonUp(MouseButton.Left));
+    }
+}

@@ -1,0 +1,72 @@
+using Driftwood.Engine.Input;
+
+namespace Driftwood.Engine.Tests.Input;
+
+public class ReplayTests
+{
+    [Fact]
+    public void Every_event_kind_reads_back_from_its_line()
+    {
+        var replay = Replay.Parse("""
+            # walk forward, look, click
+            0 key down W
+            0 key down LEFT_SHIFT   # run
+            3 mouse move 4.5 -2
+            3 mouse pos 640 360
+            5 mouse down left
+            6 mouse up right
+            7 wheel -1
+            120 key up W
+            """);
+
+        Assert.Equal([InputEvent.KeyDown(Key.W), InputEvent.KeyDown(Key.LeftShift)], replay.EventsAt(0));
+        Assert.Equal([InputEvent.MouseMove(4.5f, -2), InputEvent.MousePosition(640, 360)], replay.EventsAt(3));
+        Assert.Equal([InputEvent.MouseDown(MouseButton.Left)], replay.EventsAt(5));
+        Assert.Equal([InputEvent.MouseUp(MouseButton.Right)], replay.EventsAt(6));
+        Assert.Equal([InputEvent.Wheel(-1)], replay.EventsAt(7));
+        Assert.Empty(replay.EventsAt(1));
+        Assert.Equal(120, replay.LastFrame);
+    }
+
+    [Fact]
+    public void An_event_written_as_text_parses_to_the_same_event()
+    {
+        var events = new[]
+        {
+            InputEvent.KeyDown(Key.Escape), InputEvent.KeyUp(Key.One), InputEvent.KeyDown(Key.F12), InputEvent.KeyDown(Key.Tab),
+            InputEvent.MouseMove(0.1f, 3), InputEvent.MousePosition(1, 2), InputEvent.MouseDown(MouseButton.Middle), InputEvent.Wheel(2.5f),
+        };
+        var text = string.Join("\n", events.Select((e, i) => $"{i} {e.ToReplayText()}"));
+        var replay = Replay.Parse(text);
+        Assert.Equal(events, events.Select((_, i) => replay.EventsAt(i).Single()));
+    }
+
+    [Theory]
+    [InlineData("key down W")]
+    [InlineData("-1 key down W")]
+    [InlineData("0 key press W")]
+    [InlineData("0 key down NOT_A_KEY")]
+    [InlineData("0 mouse move 1")]
+    [InlineData("0 mouse down thumb")]
+    [InlineData("0 jump")]
+    public void A_malformed_line_is_refused_with_its_line_number(string line)
+    {
+        var e = Assert.Throws<FormatException>(() => Replay.Parse("# ok\n" + line));
+        Assert.Contains("line 2", e.Message);
+    }
+
+    [Theory]
+    [InlineData(Key.W, "W")]
+    [InlineData(Key.Space, "SPACE")]
+    [InlineData(Key.LeftShift, "LEFT_SHIFT")]
+    [InlineData(Key.Escape, "ESCAPE")]
+    [InlineData(Key.F12, "F12")]
+    [InlineData(Key.One, "ONE")]
+    [InlineData(Key.PageUp, "PAGE_UP")]
+    public void Key_names_are_the_hosts_upper_case_names(Key key, string name)
+    {
+        Assert.Equal(name, KeyNames.ToName(key));
+        Assert.True(KeyNames.TryParse(name, out var back));
+        Assert.Equal(key, back);
+    }
+}
