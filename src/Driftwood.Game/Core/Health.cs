@@ -6,9 +6,37 @@ namespace Driftwood.Game.Core;
 /// <summary>Hit points of an object (durability, for items) and what happens at zero.</summary>
 public sealed class Health : Component
 {
+    public const string PlayerTag = "Player";
+
     public ReactiveProperty<float> hp = new(100f);
     public float hpMax = 100f;
     public bool isDestroyLostHP = true;
     public SceneObject? so;
     public bool isDeath;
+
+    protected override void Awake() => so = GetComponent<SceneObject>();
+
+    /// <summary>Lowers the hit points; <paramref name="isList"/> is kept for callers and changes nothing.</summary>
+    public void AddDamage(float value, bool isList = false)
+    {
+        if (isDeath) return;
+        if (hp.Value - value <= 0f)
+        {
+            hp.Value = 0f;
+            isDeath = true;
+            objDestroy();
+            return;
+        }
+        hp.Value -= value;
+    }
+
+    /// <summary>Zero hit points. Loot break-up, freeing stuck projectiles and structure drops join here with their features.</summary>
+    public void objDestroy()
+    {
+        // Creatures and the player watch hp themselves and stay.
+        if (!isDestroyLostHP) return;
+        if (GameObject.CompareTag(PlayerTag)) return;
+        if (so.IsPresent()) so.DestroySceneObject();
+        else Scene.Destroy(GameObject);
+    }
 }

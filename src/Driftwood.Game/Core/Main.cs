@@ -1,5 +1,7 @@
+using System.Numerics;
 using Driftwood.Engine.Audio;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Player;
 using R3;
@@ -10,6 +12,12 @@ namespace Driftwood.Game.Core;
 [ExecutionOrder(-1000)]
 public sealed class Main : Component
 {
+    public const string SlotPref = "slot";
+    public const int RestartSlot = 5;
+    public const string MusicName = "music";
+    public const float FallenHeight = -2f;
+    public static readonly TimeSpan SweepPeriod = TimeSpan.FromSeconds(60);
+
     public static Main? Inst;
 
     public Camera? cam;
@@ -32,4 +40,86 @@ public sealed class Main : Component
     public GameObject? bonfirePrefab;
     public GameObject? markPrefab;
     public bool isPromo;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        pointList = pointsPath == null
+            ? []
+            : pointsPath.SelfAndDescendants().Where(t => t != pointsPath && t.GameObject.ActiveInHierarchy).ToList();
+        saveManager?.ClearDestroyed();
+        // The Init calls of the HUD, inventory, player and the rest follow here in their fixed order as they land.
+    }
+
+    protected override void Start()
+    {
+        StartSlot();
+        isGame.Value = true;
+        var sound = SoundController.Create(Runtime);
+        sound.PlayMusic(MusicName);
+        sound.ApplyVolume();
+        Observable.Interval(SweepPeriod, Runtime.GameTime)
+            .Subscribe(_ => CheckCanDestroyObject())
+            .AddTo(this);
+        isLose.Value = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    /// <summary>Removes objects that fell out of the world. Authored ones are not recorded, so a loaded save brings them back.</summary>
+    public void CheckCanDestroyObject()
+    {
+        foreach (var so in Scene.FindObjectsOfType<SceneObject>())
+        {
+            if (so.Transform.Position.Y > FallenHeight || CarriedByPlayer(so.Transform)) continue;
+            Scene.Destroy(so.GameObject);
+        }
+    }
+
+    /// <summary>A clone of catalogue entry <paramref name="num"/>, out of sight, ready for the backpack screen to put in the hand.</summary>
+    public GameObject? SpawnSOForHand(int num, float durability)
+    {
+        var template = collection?.GetSO(num);
+        if (template == null)
+        {
+            Runtime.Log.Warning($"No catalogue entry {num} for the hand.");
+            return null;
+        }
+        var clone = Scene.Instantiate(template.GameObject);
+        clone.Transform.SetParent(mobileObjectPath, true);
+        if (fpsController.IsPresent())
+        {
+            var player = fpsController.Transform;
+            clone.Transform.Position = player.Position - 10f * player.Forward + 10f * player.Up;
+        }
+        clone.Transform.LocalScale = template.Transform.LocalScale;
+        var body = clone.GetComponent<Rigidbody>();
+        if (body != null)
+        {
+            body.CollisionDetection = CollisionDetectionMode.ContinuousSpeculative;
+            body.IsKinematic = true;
+        }
+        var health = clone.GetComponent<Health>();
+        if (health != null) health.hp.Value = durability;
+        return clone;
+    }
+
+    public void deletePrefs() => Runtime.Prefs.DeleteAll();
+
+    // Loading the slot joins here with saving; the new-game starter kit needs the backpack.
+    private void StartSlot()
+    {
+        if (Runtime.Prefs.GetInt(SlotPref, 0) == RestartSlot) Runtime.Prefs.SetInt(SlotPref, 0);
+    }
+
+    // The held item and anything else below the player goes wherever the player goes, even under water.
+    private static bool CarriedByPlayer(Transform t)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p.GameObject.CompareTag(Health.PlayerTag)) return true;
+        return false;
+    }
 }

@@ -6,4 +6,13 @@ namespace Driftwood.Game.Core;
 public sealed class SaveManager : Component
 {
     public List<string> destroyedGuids = [];
+
+    public void MarkDestroyed(string guid)
+    {
+        if (!destroyedGuids.Contains(guid)) destroyedGuids.Add(guid);
+    }
+
+    public void ClearDestroyed() => destroyedGuids.Clear();
+
+    public void Inst() => ClearDestroyed();
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Localization;
 
 namespace Driftwood.Game.Core;
 
@@ -21,4 +23,22 @@ public sealed class SceneObject : Component
     public string keyName = "";
     public Sprite? icon;
     public Type type;
+
+    /// <summary>The translation key of the catalogue entry; a negative id names itself.</summary>
+    public string GetKeyName() => id < 0 ? id.ToString(CultureInfo.InvariantCulture) : Entry()?.keyName ?? "";
+
+    public string GetName() => Translation.Get(GetKeyName());
+
+    public Sprite? GetSpriteIcon() => id < 0 ? null : Entry()?.icon;
+
+    /// <summary>Destroys the object, first recording an authored one so a loaded save removes it again.</summary>
+    public void DestroySceneObject()
+    {
+        var unique = GetComponent<UniqueID>();
+        if (unique != null && unique.isObjectOnScene) Main.Inst?.saveManager?.MarkDestroyed(unique.ID);
+        Scene.Destroy(GameObject);
+    }
+
+    // Names and icons always come from the catalogue, so a world object and its backpack entry look the same.
+    private SceneObject? Entry() => Main.Inst?.collection?.GetSO(id);
 }

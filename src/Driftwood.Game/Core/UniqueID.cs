@@ -9,4 +9,10 @@ public sealed class UniqueID : Component
     public bool isObjectOnScene;
 
     public string ID => uniqueId;
+
+    protected override void Awake()
+    {
+        if (isObjectOnScene && string.IsNullOrEmpty(uniqueId))
+            Runtime.Log.Error("UniqueID: у дефолтного объекта " + Name + " нет сохранённого GUID!");
+    }
 }

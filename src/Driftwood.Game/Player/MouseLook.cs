@@ -1,3 +1,6 @@
+using System.Numerics;
+using Driftwood.Engine.Input;
+using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 
 namespace Driftwood.Game.Player;
@@ -16,4 +19,55 @@ public sealed class MouseLook
 
     [NotCloned] public Transform? character;
     [NotCloned] public Transform? camera;
+
+    private Quaternion m_CharacterTargetRot = Quaternion.Identity;
+    private float m_CameraTargetPitch;
+    private bool m_cursorIsLocked = true;
+
+    public void Init(Transform character, Transform camera)
+    {
+        this.character = character;
+        this.camera = camera;
+        m_CharacterTargetRot = character.LocalRotation;
+        m_CameraTargetPitch = Signed(camera.LocalEulerAngles.X);
+    }
+
+    /// <summary>Positive pitch looks down, so moving the look axis up lowers it.</summary>
+    public void LookRotation(InputState input, float deltaTime)
+    {
+        if (character == null || camera == null) return;
+        m_CharacterTargetRot *= MathEx.Euler(0f, input.GetAxis("Mouse X") * XSensitivity, 0f);
+        m_CameraTargetPitch -= input.GetAxis("Mouse Y") * YSensitivity;
+        if (clampVerticalRotation) m_CameraTargetPitch = Math.Clamp(m_CameraTargetPitch, MinimumX, MaximumX);
+
+        var cameraTarget = MathEx.Euler(m_CameraTargetPitch, 0f, 0f);
+        if (smooth)
+        {
+            float t = Math.Clamp(smoothTime * deltaTime, 0f, 1f);
+            character.LocalRotation = Quaternion.Slerp(character.LocalRotation, m_CharacterTargetRot, t);
+            camera.LocalRotation = Quaternion.Slerp(camera.LocalRotation, cameraTarget, t);
+        }
+        else
+        {
+            character.LocalRotation = m_CharacterTargetRot;
+            camera.LocalRotation = cameraTarget;
+        }
+    }
+
+    /// <summary>Escape lets the pointer go; a left click captures it again.</summary>
+    public void UpdateCursorLock(InputState input)
+    {
+        if (!lockCursor)
+        {
+            input.CursorLocked = false;
+            return;
+        }
+        if (input.GetKeyUp(Key.Escape)) m_cursorIsLocked = false;
+        else if (input.GetMouseButtonUp(MouseButton.Left)) m_cursorIsLocked = true;
+        input.CursorLocked = m_cursorIsLocked;
+    }
+
+    public MouseLook Copy() => (MouseLook)MemberwiseClone();
+
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 }

@@ -1,0 +1,2 @@
+// Main.Inst, the sound controller and the message broker are single instances.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
