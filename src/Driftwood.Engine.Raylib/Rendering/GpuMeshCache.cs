@@ -17,8 +17,6 @@ public sealed class GpuMeshCache : IDisposable
     private readonly List<Mesh> stale = [];
     private long frame;
 
-    public int Count => entries.Count;
-
     /// <summary>The uploaded mesh, uploading it first when new or changed; also marks it as still in use.</summary>
     public RlMesh Get(Mesh mesh)
     {

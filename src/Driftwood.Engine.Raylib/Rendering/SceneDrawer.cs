@@ -25,7 +25,6 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
-    public int UploadedMeshes => meshes.Count;
 
     public void Draw(GameRuntime runtime, int width, int height)
     {
@@ -40,7 +39,9 @@ public sealed unsafe class SceneDrawer : IDisposable
         var settings = (runtime.Scenes.Active ?? runtime.Scenes.Persistent).GetSystem<RenderSettings>();
         var lighting = SceneLighting.From(settings, registries);
         Rl.ClearBackground(RaylibColors.From(camera?.BackgroundColor ?? Engine.Rendering.Color.Black));
-        if (camera != null) DrawWorld(camera, lighting, width, height);
+        if (camera == null) return;
+        DrawWorld(camera, lighting, width, height);
+        // Only a drawn frame says which meshes are still wanted; a frame without a camera keeps them all.
         meshes.ReleaseUnused();
     }
 
