@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Driftwood.Engine.Input;
+using Driftwood.Engine.Raylib.Audio;
+using Driftwood.Engine.Raylib.Input;
+using Driftwood.Engine.Raylib.Rendering;
+using Raylib_cs;
+
+namespace Driftwood.Engine.Raylib;
+
+/// <summary>The desktop window around a game runtime: input from its devices, its scenes drawn, its sounds played.</summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly GameRuntime runtime;
+    private readonly DeviceInput input;
+    private readonly SceneDrawer drawer;
+    private readonly AudioPlayer audio;
+    private long lastFrameTimestamp = Stopwatch.GetTimestamp();
+
+    public RaylibHost(GameRuntime runtime, HostSettings settings)
+    {
+        this.runtime = runtime;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (settings.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+        // Esc belongs to the game (pause menu), never to closing the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(settings.TargetFps);
+        input = new DeviceInput();
+        drawer = new SceneDrawer();
+        audio = new AudioPlayer();
+    }
+
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public Action? DrawOverlay { get; set; }
+
+    public FrameStats LastFrame { get; private set; }
+
+    public bool AudioReady => audio.IsReady;
+
+    public List<InputEvent> PollInput() => input.Poll(runtime);
+
+    public double FrameSeconds()
+    {
+        long now = Stopwatch.GetTimestamp();
+        double seconds = Stopwatch.GetElapsedTime(lastFrameTimestamp, now).TotalSeconds;
+        lastFrameTimestamp = now;
+        return seconds;
+    }
+
+    public void Render()
+    {
+        long start = Stopwatch.GetTimestamp();
+        Rl.BeginDrawing();
+        drawer.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        DrawOverlay?.Invoke();
+        Rl.EndDrawing();
+        audio.Update(runtime);
+        LastFrame = new FrameStats(drawer.DrawCalls, drawer.Triangles, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    public void SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        Rl.ExportImage(image, path);
+        Rl.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        drawer.Dispose();
+        Rl.CloseWindow();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
+
+namespace Driftwood.Engine.Tests.Host;
+
+/// <summary>A headless scene for the host's window-free logic, with helpers to place cameras and renderers.</summary>
+internal static class HostScene
+{
+    public static Scene Create()
+    {
+        var runtime = new GameRuntime(new RuntimeOptions { Seed = 1, Headless = true });
+        runtime.Scenes.Register("Host", _ => { });
+        return runtime.Scenes.LoadScene("Host");
+    }
+
+    public static Camera AddCamera(this Scene scene, Vector3 position, Quaternion rotation)
+    {
+        var go = scene.CreateObject("Camera");
+        go.Tag = Camera.MainCameraTag;
+        go.Transform.SetPositionAndRotation(position, rotation);
+        return go.AddComponent<Camera>();
+    }
+
+    public static MeshRenderer AddRenderer(this Scene scene, Mesh mesh, Material material, Vector3 position, bool isStatic)
+    {
+        var go = scene.CreateObject("Renderer");
+        go.Transform.Position = position;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        r.IsStatic = isStatic;
+        return r;
+    }
+
+    /// <summary>A unit box around the origin, enough for grouping and culling.</summary>
+    public static Mesh UnitBox()
+    {
+        var mesh = new Mesh { Vertices = [new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f), new(0.5f, -0.5f, 0.5f)], Indices = [0, 1, 2] };
+        mesh.MarkChanged();
+        return mesh;
+    }
+}
