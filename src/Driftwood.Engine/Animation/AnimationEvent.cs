@@ -1,0 +1,4 @@
+namespace Driftwood.Engine.Animation;
+
+/// <summary>At <see cref="NormalizedTime"/> of a clip, the operation <see cref="Function"/> is called on the animator's object.</summary>
+public readonly record struct AnimationEvent(float NormalizedTime, string Function);

@@ -1,0 +1,3 @@
+namespace Driftwood.Engine.Animation;
+
+public sealed record AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0f);

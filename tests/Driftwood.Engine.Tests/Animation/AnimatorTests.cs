@@ -1,0 +1,82 @@
+using Driftwood.Engine.Animation;
+using Driftwood.Engine.Objects;
+
+namespace Driftwood.Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    private sealed class Receiver : Component
+    {
+        public int Hits;
+        public List<float> Poses = [];
+        private void AttackEffects() => Hits++;
+    }
+
+    private readonly TestWorld world = new();
+    private readonly Animator animator;
+    private readonly Receiver receiver;
+
+    public AnimatorTests()
+    {
+        var go = world.Scene.CreateObject("arms");
+        receiver = go.AddComponent<Receiver>();
+        var idle = new AnimationClip("idle", 1f, (a, t) => receiver.Poses.Add(-t), loop: true);
+        var attack = new AnimationClip("attack", 0.5f, (a, t) => receiver.Poses.Add(t)).WithEvent(0.4f, "AttackEffects");
+        var controller = new AnimatorController("idle")
+            .AddState(new AnimatorState("idle", idle))
+            .AddState(new AnimatorState("attack", attack))
+            .AddTransition(new AnimatorTransition(null, "attack", [new AnimatorCondition("AttackTrigger", ConditionMode.If)]))
+            .AddTransition(new AnimatorTransition("attack", "idle", [], ExitTime: 1f));
+        animator = go.AddComponent<Animator>();
+        animator.Controller = controller;
+        world.Step();
+    }
+
+    [Fact]
+    public void A_trigger_starts_the_attack_whose_event_fires_once_at_its_moment_then_it_returns()
+    {
+        animator.SetTrigger("AttackTrigger");
+        world.StepSeconds(0.1);
+        Assert.Equal("attack", animator.CurrentState);
+        Assert.False(animator.IsTriggerSet("AttackTrigger"));
+        Assert.Equal(0, receiver.Hits);
+
+        world.StepSeconds(0.2);
+        Assert.Equal(1, receiver.Hits);
+        world.StepSeconds(0.5);
+        Assert.Equal("idle", animator.CurrentState);
+        Assert.Equal(1, receiver.Hits);
+    }
+
+    [Fact]
+    public void Playback_follows_game_time_and_stands_still_at_time_scale_zero()
+    {
+        animator.SetTrigger("AttackTrigger");
+        world.Step();
+        world.Runtime.Clock.TimeScale = 0;
+        float t = animator.NormalizedTime;
+        world.StepSeconds(1);
+        Assert.Equal(t, animator.NormalizedTime);
+        Assert.Equal(0, receiver.Hits);
+    }
+
+    [Theory]
+    [InlineData(ConditionMode.Greater, 0.5f, 1f, true)]
+    [InlineData(ConditionMode.Greater, 0.5f, 0.5f, false)]
+    [InlineData(ConditionMode.Less, 0.5f, 0f, true)]
+    [InlineData(ConditionMode.Equals, 3f, 3f, true)]
+    [InlineData(ConditionMode.NotEqual, 3f, 3f, false)]
+    public void Float_conditions_choose_the_transition(ConditionMode mode, float threshold, float value, bool moves)
+    {
+        var go = world.Scene.CreateObject("bot");
+        var clip = new AnimationClip("c", 1f, (_, _) => { }, loop: true);
+        var a = go.AddComponent<Animator>();
+        a.Controller = new AnimatorController("walk")
+            .AddState(new AnimatorState("walk", clip))
+            .AddState(new AnimatorState("run", clip))
+            .AddTransition(new AnimatorTransition("walk", "run", [new AnimatorCondition("speedMove01", mode, threshold)]));
+        a.SetFloat("speedMove01", value);
+        world.Step(2);
+        Assert.Equal(moves ? "run" : "walk", a.CurrentState);
+    }
+}
