@@ -3,10 +3,12 @@ using Driftwood.Engine.Audio;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
-using Driftwood.Game.Player;
+using Driftwood.Game.Items;
 using R3;
 
 namespace Driftwood.Game.Core;
+
+using Driftwood.Game.Player;
 
 /// <summary>The root of the game scene: holds the other components and initialises them in a fixed order.</summary>
 [ExecutionOrder(-1000)]
@@ -24,6 +26,9 @@ public sealed class Main : Component
     public FirstPersonController? fpsController;
     public SceneObjectCollection? collection;
     public SaveManager? saveManager;
+    public Player? player;
+    public Inventar? inventar;
+    public BackpackUI? backpackUI;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
