@@ -33,8 +33,8 @@ public sealed class MeshCollider : Collider
             var a = placement.ToBody(v[idx[i]] + Center).ToJitter();
             var b = placement.ToBody(v[idx[i + 1]] + Center).ToJitter();
             var c = placement.ToBody(v[idx[i + 2]] + Center).ToJitter();
-            // The library's triangles face the side they wind counter-clockwise towards; ours wind clockwise.
-            var t = new JTriangle(a, c, b);
+            // Seen from its front a triangle winds clockwise in our left-handed world, which is the library's front side too.
+            var t = new JTriangle(a, b, c);
             if (t.GetArea() > 1e-10f) triangles.Add(t);
         }
         if (triangles.Count == 0) return [];
