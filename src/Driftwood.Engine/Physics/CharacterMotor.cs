@@ -21,6 +21,9 @@ internal sealed class CharacterMotor(PhysicsQueries queries, CharacterBody body)
     private readonly float skin = MathF.Max(body.SkinWidth, 1e-3f);
     private readonly float walkableCos = MathF.Cos(body.SlopeLimit * MathEx.Deg2Rad);
 
+    /// <summary>Height of the feet when the move began: no ledge higher than a step above it counts as ground.</summary>
+    private float stepBase;
+
     public readonly record struct Result(Vector3 Position, CollisionFlags Flags, IReadOnlyList<ControllerColliderHit> Hits);
 
     private sealed class Pass
@@ -35,6 +38,7 @@ internal sealed class CharacterMotor(PhysicsQueries queries, CharacterBody body)
     public Result Move(Vector3 start, Vector3 displacement, bool wasGrounded)
     {
         var pos = Depenetrate(start);
+        stepBase = CenterAt(pos).Y - halfLength - radius;
         var horizontal = new Vector3(displacement.X, 0, displacement.Z);
         float up = MathF.Max(displacement.Y, 0f);
         float down = MathF.Min(displacement.Y, 0f);
@@ -47,7 +51,8 @@ internal sealed class CharacterMotor(PhysicsQueries queries, CharacterBody body)
         if (blocked && body.StepOffset > 0f && horizontal.LengthSquared() > MinMove * MinMove)
         {
             var stepped = Walk(pos, up, horizontal, down, snap, lift: body.StepOffset);
-            if (stepped.Landed && Horizontal(stepped.Position - pos).Length() > Horizontal(plain.Position - pos).Length() + MinMove
+            var forward = Vector3.Normalize(horizontal);
+            if (stepped.Landed && Vector3.Dot(stepped.Position - pos, forward) > Vector3.Dot(plain.Position - pos, forward) + MinMove
                 && stepped.Position.Y - pos.Y <= body.StepOffset + up + skin)
                 best = stepped;
         }
@@ -94,7 +99,7 @@ internal sealed class CharacterMotor(PhysicsQueries queries, CharacterBody body)
             pass.Position += dir * travel;
             pass.Travelled += travel;
             var normal = hit.Normal;
-            bool walkable = normal.Y >= walkableCos;
+            bool walkable = normal.Y >= walkableCos || (!across && dir.Y < 0f && IsLedge(hit));
             pass.Flags |= Classify(pass.Position, hit.Point);
             if (walkable && (pass.Flags & CollisionFlags.Below) != 0) pass.Landed = true;
             pass.Hits.Add(new ControllerColliderHit(body, hit.Collider, hit.Point, normal, direction0, pass.Travelled));
@@ -117,10 +122,24 @@ internal sealed class CharacterMotor(PhysicsQueries queries, CharacterBody body)
 
     private CollisionFlags Classify(Vector3 position, Vector3 point)
     {
+        // Contacts round the middle of the end spheres are sides: a wall meets the capsule there.
+        float margin = radius * 0.1f;
         var center = CenterAt(position);
-        if (point.Y <= center.Y - halfLength) return CollisionFlags.Below;
-        if (point.Y >= center.Y + halfLength) return CollisionFlags.Above;
+        if (point.Y < center.Y - halfLength - margin) return CollisionFlags.Below;
+        if (point.Y > center.Y + halfLength + margin) return CollisionFlags.Above;
         return CollisionFlags.Sides;
+    }
+
+    /// <summary>
+    /// Landing on the edge of a step gives a steep contact normal, though the step's top is flat: look just past the edge.
+    /// A steep slope stays steep there, so it is still not walkable.
+    /// </summary>
+    private bool IsLedge(RaycastHit hit)
+    {
+        var inward = -MathEx.SafeNormalize(new Vector3(hit.Normal.X, 0, hit.Normal.Z));
+        if (inward == Vector3.Zero || hit.Point.Y > stepBase + body.StepOffset + skin) return false;
+        var probe = hit.Point + inward * (skin + 0.01f) + new Vector3(0, 0.05f, 0);
+        return queries.Raycast(probe, -Vector3.UnitY, 0.1f, filter, out var top) && top.Normal.Y >= walkableCos;
     }
 
     /// <summary>Pushes the capsule out of shapes it starts inside, such as a wall moved onto it.</summary>
@@ -153,9 +172,8 @@ internal sealed class CharacterMotor(PhysicsQueries queries, CharacterBody body)
 
     private Vector3 CenterAt(Vector3 position) => position + body.Center;
 
-    private static Vector3 Horizontal(Vector3 v) => new(v.X, 0, v.Z);
-
-    private static float HorizontalGap(Pass pass, Vector3 from, Vector3 wanted) => wanted.Length() - Horizontal(pass.Position - from).Length();
+    private static float HorizontalGap(Pass pass, Vector3 from, Vector3 wanted) =>
+        wanted == Vector3.Zero ? 0f : wanted.Length() - Vector3.Dot(pass.Position - from, Vector3.Normalize(wanted));
 
     /// <summary>The first hit of each collider, in the order they were touched.</summary>
     private static List<ControllerColliderHit> Distinct(List<ControllerColliderHit> hits)
