@@ -29,9 +29,9 @@ public class RigidbodyTests
 
         var body = crate.GetComponent<Rigidbody>()!;
         Assert.True(body.Velocity.Length() < 0.05f, $"still moving at {body.Velocity}");
-        Assert.True(t.World.Raycast(crate.Transform.Position + new Vector3(0, 5, 0), -Vector3.UnitY, out var top, 10f, Objects.LayerMask.All));
+        Assert.True(t.World.Raycast(crate.Transform.Position + new Vector3(0, 5, 0), -Vector3.UnitY, out var top, 10f, Driftwood.Engine.Objects.LayerMask.All));
         Assert.Equal("crate", top.Collider.Name);
-        Assert.True(t.World.OverlapSphere(crate.Transform.Position, 0.75f, Objects.LayerMask.All).Any(c => c.Name == "terrain"), $"resting on the terrain, at {crate.Transform.Position}");
+        Assert.True(t.World.OverlapSphere(crate.Transform.Position, 0.75f, Driftwood.Engine.Objects.LayerMask.All).Any(c => c.Name == "terrain"), $"resting on the terrain, at {crate.Transform.Position}");
         Assert.True(crate.Transform.Position.Y is > -0.5f and < 1f, $"crate at {crate.Transform.Position}");
     }
 
@@ -103,7 +103,7 @@ public class RigidbodyTests
         Assert.Equal(0f, body.Transform.Position.Y);
         body.Transform.Position = new Vector3(0, 10, 0);
         t.Step();
-        Assert.True(t.World.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit, 50f, Objects.LayerMask.All));
+        Assert.True(t.World.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit, 50f, Driftwood.Engine.Objects.LayerMask.All));
         Assert.Equal(10.5f, hit.Point.Y, 2);
 
         body.IsKinematic = false;
@@ -148,7 +148,7 @@ public class RigidbodyTests
         crate.Transform.Position = new Vector3(0, 3, 0);
         t.Step(30);
         Assert.Equal(3f, crate.Transform.Position.Y);
-        Assert.True(t.World.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20f, Objects.LayerMask.All));
+        Assert.True(t.World.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20f, Driftwood.Engine.Objects.LayerMask.All));
         Assert.Equal(3.5f, hit.Point.Y, 2);
     }
 
