@@ -2,6 +2,8 @@ using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Content.Data;
+using Driftwood.Content.Levels;
 using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Tests.Content;
@@ -91,6 +93,20 @@ public sealed class LevelTests(SharedGameScene shared)
         Assert.InRange(heights.Max(), 5f, 7.5f);
         // Wading water well inside the island: the lagoon.
         Assert.Contains(heights, h => h is > -0.5f and <= 0.8f);
+    }
+
+    [Fact]
+    public void SpringPlacesAreDryAndRaftPlacesFloatOffShore()
+    {
+        var isle = Archipelago.StartIsle;
+        Assert.All(StartIsleLayout.Springs, p =>
+            Assert.True(IslandPlaces.OnGround(isle, p).Y > 0.8f));
+        Assert.All(StartIsleLayout.Rafts, p =>
+        {
+            var at = IslandPlaces.OnGround(isle, p);
+            Assert.InRange(at.Y, -1.9f, -0.5f);
+            Assert.InRange(new Vector2(at.X, at.Z).Length(), StartIsleRadius * 0.85f, StartIsleRadius * 1.3f);
+        });
     }
 
     [Fact]
