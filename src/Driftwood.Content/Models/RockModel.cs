@@ -4,7 +4,7 @@ using Driftwood.Engine.Rendering;
 
 namespace Driftwood.Content.Models;
 
-/// <summary>Rocks: a lumpy faceted boulder; the iron kind is darker with rust and ore specks.</summary>
+/// <summary>Rocks: a lumpy faceted boulder; the iron kind is darker with rust and ore flecks.</summary>
 public static class RockModel
 {
     private static readonly Vector3 radii = new(1f, 0.72f, 0.9f);
