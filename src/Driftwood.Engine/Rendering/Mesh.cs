@@ -51,7 +51,7 @@ public sealed class Mesh
         for (int i = 0; i + 2 < Indices.Length; i += 3)
         {
             int a = Indices[i], b = Indices[i + 1], c = Indices[i + 2];
-            var face = Vector3.Cross(Vertices[c] - Vertices[a], Vertices[b] - Vertices[a]);
+            var face = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
             n[a] += face;
             n[b] += face;
             n[c] += face;

@@ -1,0 +1,29 @@
+using Driftwood.Content.Data;
+using Driftwood.Content.Models;
+using Driftwood.Content.Sounds;
+using Driftwood.Content.Templates;
+using Driftwood.Content.Terrain;
+using Driftwood.Engine.Rendering;
+
+namespace Driftwood.Content;
+
+/// <summary>What one run shares between scene loads: models, templates, clips and terrain, each made once.</summary>
+public sealed class ContentLibrary
+{
+    private readonly Lazy<Catalogue> catalogue;
+    private readonly Lazy<(Mesh Render, Mesh Collider)> startIsle = new(() => TerrainMeshes.Island(Archipelago.StartIsle));
+    private readonly Lazy<(Mesh Render, Mesh Collider)> seaFloor = new(TerrainMeshes.SeaFloor);
+    private readonly Lazy<Mesh> sea = new(SeaSurface.Build);
+
+    public ContentLibrary()
+    {
+        catalogue = new Lazy<Catalogue>(() => new Catalogue(Models));
+    }
+
+    public ModelLibrary Models { get; } = new();
+    public SoundBank Sounds { get; } = new();
+    public Catalogue Catalogue => catalogue.Value;
+    public (Mesh Render, Mesh Collider) StartIsleTerrain => startIsle.Value;
+    public (Mesh Render, Mesh Collider) SeaFloorTerrain => seaFloor.Value;
+    public Mesh Sea => sea.Value;
+}

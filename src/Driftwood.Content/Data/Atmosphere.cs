@@ -1,0 +1,24 @@
+using Driftwood.Engine.Rendering;
+
+namespace Driftwood.Content.Data;
+
+/// <summary>Morning light, day haze and the sea's colour.</summary>
+public static class Atmosphere
+{
+    /// <summary>The morning sun stands low in the east, a little to the south.</summary>
+    public const float SunElevation = 28f;
+    public const float SunAzimuth = -20f;
+
+    public static readonly Color SunColor = new(1f, 0.9f, 0.76f);
+    public const float SunIntensity = 1.15f;
+    public static readonly Color Ambient = new(0.46f, 0.5f, 0.58f);
+
+    public static readonly Color FogColor = new(0.74f, 0.83f, 0.9f);
+    public const float FogStart = 80f;
+
+    public static readonly Color SkyTop = new(0.33f, 0.58f, 0.92f);
+    public static readonly Color SkyHorizon = new(0.78f, 0.87f, 0.95f);
+
+    public static readonly Color Sea = new(0.16f, 0.46f, 0.62f, 0.78f);
+    public const float SeaHalfSize = 1500f;
+}

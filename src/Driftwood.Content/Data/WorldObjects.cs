@@ -1,0 +1,25 @@
+using Driftwood.Content.Models;
+using Driftwood.Game.Core;
+
+namespace Driftwood.Content.Data;
+
+/// <summary>The world objects of the catalogue, in catalogue order.</summary>
+public static class WorldObjects
+{
+    public const int Palm = 1;
+    public const int Tree = 2;
+    public const int Bush = 3;
+    public const int Rock = 4;
+    public const int IronRock = 5;
+    public const int Grass = 6;
+
+    public static readonly WorldObjectEntry[] Entries =
+    [
+        new(Palm, "item_palm", SceneObject.Type.for_axe, 100f, ModelKind.Palm),
+        new(Tree, "item_tree", SceneObject.Type.for_axe, 150f, ModelKind.Tree),
+        new(Bush, "item_bush", SceneObject.Type.for_axe, 20f, ModelKind.Bush),
+        new(Rock, "item_rock", SceneObject.Type.for_pick, 150f, ModelKind.Rock),
+        new(IronRock, "item_iron_rock", SceneObject.Type.for_pick, 250f, ModelKind.IronRock),
+        new(Grass, "item_grass", SceneObject.Type.other, null, ModelKind.Grass),
+    ];
+}

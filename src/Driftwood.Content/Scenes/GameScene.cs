@@ -1,0 +1,54 @@
+using System.Numerics;
+using Driftwood.Content.Data;
+using Driftwood.Content.Levels;
+using Driftwood.Engine.Mathematics;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
+using Driftwood.Game.Core;
+
+namespace Driftwood.Content.Scenes;
+
+/// <summary>The "Game" scene as an editor would save it: the controller and its parents, sounds, player, light and level.</summary>
+public sealed class GameScene(ContentLibrary content)
+{
+    public const string Name = "Game";
+
+    public void Build(Scene scene)
+    {
+        var mainObject = scene.CreateObject("Main");
+        var main = mainObject.AddComponent<Main>();
+        main.collection = mainObject.AddComponent<SceneObjectCollection>();
+        main.collection.listAsset = content.Catalogue.List;
+        main.saveManager = mainObject.AddComponent<SaveManager>();
+
+        main.staticObjectPath = scene.CreateObject("StaticObjects").Transform;
+        main.mobileObjectPath = scene.CreateObject("MobileObjects").Transform;
+        main.botPath = scene.CreateObject("Bots").Transform;
+        main.objectPath = scene.CreateObject("Objects").Transform;
+        main.markQuestPath = scene.CreateObject("MarkQuests").Transform;
+        main.pointsPath = BuildFlightPoints(scene);
+        main.soundList = SoundPool.Build(scene, scene.CreateObject("Sounds", mainObject.Transform).Transform, content.Sounds);
+
+        var island = Archipelago.StartIsle;
+        var start = IslandPlaces.OnGround(island, StartIsleLayout.PlayerStart);
+        var toCentre = new Vector3(island.Centre.X - start.X, 0f, island.Centre.Y - start.Z);
+        main.fpsController = PlayerRig.Build(scene, main.objectPath, start, MathEx.LookRotation(toCentre), content.Sounds);
+        main.cam = main.fpsController.m_Camera;
+
+        WorldSetup.AddSun(scene);
+        StartIsleLevel.Build(scene, content);
+    }
+
+    private static Transform BuildFlightPoints(Scene scene)
+    {
+        var points = scene.CreateObject("Points").Transform;
+        var island = Archipelago.StartIsle;
+        for (int i = 0; i < StartIsleLayout.FlightPoints.Length; i++)
+        {
+            var (at, height) = StartIsleLayout.FlightPoints[i];
+            var flat = IslandPlaces.Flat(island, at);
+            scene.CreateObject($"{island.Name}_point_{i + 1:00}", points).Transform.LocalPosition = new Vector3(flat.X, height, flat.Y);
+        }
+        return points;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Driftwood.Content.Data;
+using Driftwood.Content.Levels;
+using Driftwood.Content.Terrain;
+using Driftwood.Engine.Mathematics;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Physics;
+using Driftwood.Engine.Rendering;
+using Driftwood.Game.Core;
+
+namespace Driftwood.Content.Scenes;
+
+/// <summary>The authored level: sea, sea floor, Start Isle's ground and the palms, bushes, rocks and grass on it.</summary>
+public static class StartIsleLevel
+{
+    /// <summary>How deep a placed object's origin sits below the ground, so it never floats on a slope.</summary>
+    private const float Sink = 0.08f;
+
+    public static void Build(Scene scene, ContentLibrary content)
+    {
+        var level = scene.CreateObject("Level").Transform;
+        AddSea(scene, level, content);
+        AddGround(scene, level, "SeaFloor", content.SeaFloorTerrain);
+
+        var island = Archipelago.StartIsle;
+        var isle = scene.CreateObject(island.Name, level).Transform;
+        AddGround(scene, isle, "Terrain", content.StartIsleTerrain);
+        Place(scene, isle, content, WorldObjects.Palm, "palm", StartIsleLayout.Palms.Select(p => IslandPlaces.OnGround(island, p)));
+        Place(scene, isle, content, WorldObjects.Bush, "bush", StartIsleLayout.Bushes.Select(p => IslandPlaces.OnGround(island, p)));
+        Place(scene, isle, content, WorldObjects.Rock, "rock", StartIsleLayout.Rocks.Select(p => IslandPlaces.OnGround(island, p)));
+        Place(scene, isle, content, WorldObjects.Grass, "grass", IslandPlaces.Grass(island));
+    }
+
+    private static void AddSea(Scene scene, Transform level, ContentLibrary content)
+    {
+        var sea = scene.CreateObject("Sea", level);
+        sea.Layer = ContentLayers.Water;
+        var renderer = sea.AddComponent<MeshRenderer>();
+        renderer.Mesh = content.Sea;
+        renderer.SharedMaterial = new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true };
+        renderer.IsStatic = true;
+    }
+
+    private static void AddGround(Scene scene, Transform parent, string name, (Mesh Render, Mesh Collider) meshes)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.Layer = ContentLayers.Terrain;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = meshes.Render;
+        renderer.SharedMaterial = new Material { Name = name };
+        renderer.IsStatic = true;
+        go.AddComponent<MeshCollider>().Mesh = meshes.Collider;
+    }
+
+    private static void Place(Scene scene, Transform isle, ContentLibrary content, int id, string kind, IEnumerable<Vector3> spots)
+    {
+        var group = scene.CreateObject(kind, isle).Transform;
+        var template = content.Catalogue.Template(id);
+        int n = 0;
+        foreach (var spot in spots)
+        {
+            string number = (++n).ToString("00");
+            var go = scene.Instantiate(template, group);
+            go.Name = $"{kind}_{number}";
+            go.Transform.LocalPosition = spot - new Vector3(0f, Sink, 0f);
+            go.Transform.LocalRotation = MathEx.Euler(0f, 360f * Noise.Hash(n, id, 1), 0f);
+            go.Transform.LocalScale = new Vector3(0.88f + 0.24f * Noise.Hash(n, id, 2));
+            var uid = go.AddComponent<UniqueID>();
+            uid.uniqueId = StableGuid.FromName($"{Archipelago.StartIsle.Name}/{kind}/{number}");
+            uid.isObjectOnScene = true;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Driftwood.Content.Sounds;
+
+public enum FilterKind
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

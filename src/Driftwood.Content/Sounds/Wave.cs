@@ -1,0 +1,9 @@
+namespace Driftwood.Content.Sounds;
+
+public enum Wave
+{
+    Sine,
+    Saw,
+    Square,
+    Triangle,
+}

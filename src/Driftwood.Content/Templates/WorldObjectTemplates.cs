@@ -1,0 +1,68 @@
+using System.Numerics;
+using Driftwood.Content.Data;
+using Driftwood.Content.Models;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Physics;
+using Driftwood.Engine.Rendering;
+using Driftwood.Game.Core;
+
+namespace Driftwood.Content.Templates;
+
+/// <summary>Builds the template of a world object: identity, hit points, model and a collider fitted to it.</summary>
+public static class WorldObjectTemplates
+{
+    public const string ResourceTag = "resource";
+
+    public static GameObject Build(WorldObjectEntry entry, ModelLibrary models)
+    {
+        var go = new GameObject(entry.KeyName, null) { Layer = ContentLayers.World };
+        var so = go.AddComponent<SceneObject>();
+        so.id = entry.Id;
+        so.keyName = entry.KeyName;
+        so.type = entry.Type;
+        if (entry.Hp is float hp)
+        {
+            go.Tag = ResourceTag;
+            var health = go.AddComponent<Health>();
+            health.hp.Value = hp;
+            health.hpMax = hp;
+            AddCollider(go, entry.Model, models.Mesh(entry.Model));
+        }
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = models.Mesh(entry.Model);
+        renderer.SharedMaterial = models.Material(entry.Model);
+        renderer.IsStatic = true;
+        return go;
+    }
+
+    private static void AddCollider(GameObject go, ModelKind model, Mesh mesh)
+    {
+        switch (model)
+        {
+            case ModelKind.Palm:
+                AddTrunk(go, 0.3f, PalmModel.Height, PalmModel.Bend * 0.35f);
+                break;
+            case ModelKind.Tree:
+                AddTrunk(go, 0.4f, 5f, 0.1f);
+                break;
+            case ModelKind.Bush:
+                var sphere = go.AddComponent<SphereCollider>();
+                sphere.Radius = 0.7f;
+                sphere.Center = new Vector3(0f, 0.5f, 0f);
+                break;
+            default:
+                var box = go.AddComponent<BoxCollider>();
+                box.Center = mesh.Bounds.Center;
+                box.Size = mesh.Bounds.Size * 0.9f;
+                break;
+        }
+    }
+
+    private static void AddTrunk(GameObject go, float radius, float height, float lean)
+    {
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Radius = radius;
+        capsule.Height = height;
+        capsule.Center = new Vector3(lean, height * 0.5f, 0f);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Driftwood.Engine.Objects;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Driftwood.Engine.Physics;
+
+/// <summary>Which library body and shapes stand for which collider, rigid body and character body.</summary>
+internal sealed class BodyRegistry(PhysicsWorld owner, World world)
+{
+    private readonly Dictionary<RigidBodyShape, Collider> colliderOfShape = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PhysicsBody> bodies = [];
+    private int nextColliderId = 1;
+
+    public IReadOnlyList<PhysicsBody> Bodies => bodies;
+
+    public Collider? ColliderOf(object? proxy) =>
+        proxy is RigidBodyShape shape && colliderOfShape.TryGetValue(shape, out var c) ? c : null;
+
+    public void Register(Collider collider)
+    {
+        if (collider.Body != null || !collider.IsActiveAndEnabled) return;
+        var rigidbody = collider is CharacterBody ? null : collider.FindRigidbody(registeredOnly: true);
+        var body = rigidbody?.Body ?? CreateBody(collider.Transform, null, collider is CharacterBody ? MotionType.Kinematic : MotionType.Static);
+        Attach(body, collider);
+    }
+
+    public void Unregister(Collider collider)
+    {
+        var body = collider.Body;
+        if (body == null) return;
+        owner.Contacts.Forget(collider);
+        foreach (var s in collider.Shapes) colliderOfShape.Remove(s);
+        body.Colliders.Remove(collider);
+        collider.Body = null;
+        if (body.Rigidbody == null)
+        {
+            // A lone collider owns its body: removing the body drops all its shapes at once, which matters for big meshes.
+            RemoveBody(body);
+        }
+        else
+        {
+            body.Jitter.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            body.Rigidbody.ApplyMass();
+        }
+        collider.Shapes = [];
+    }
+
+    public void Register(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body != null) return;
+        var body = CreateBody(rigidbody.Transform, rigidbody, rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
+        rigidbody.Body = body;
+        rigidbody.ApplyAll();
+        foreach (var c in rigidbody.GetComponentsInChildren<Collider>())
+        {
+            if (c is CharacterBody || c.Body == null || c.FindRigidbody(registeredOnly: true) != rigidbody) continue;
+            Unregister(c);
+            Register(c);
+        }
+    }
+
+    public void Unregister(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body;
+        if (body == null) return;
+        var colliders = body.Colliders.ToArray();
+        foreach (var c in colliders) Unregister(c);
+        rigidbody.Body = null;
+        RemoveBody(body);
+        // Colliders that stay enabled fall back to an outer rigid body or become static.
+        foreach (var c in colliders)
+            if (c.IsAlive && c.IsActiveAndEnabled) Register(c);
+    }
+
+    /// <summary>Everything registered from one object, when it leaves the scene.</summary>
+    public void Unregister(GameObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c is Collider collider) Unregister(collider);
+            else if (c is Rigidbody rigidbody) Unregister(rigidbody);
+        }
+    }
+
+    /// <summary>A collider whose scale changed gets new shapes.</summary>
+    public void Reshape(PhysicsBody body)
+    {
+        foreach (var c in body.Colliders.ToArray())
+        {
+            Unregister(c);
+            Register(c);
+        }
+    }
+
+    private PhysicsBody CreateBody(Transform transform, Rigidbody? rigidbody, MotionType motion)
+    {
+        var jitter = world.CreateRigidBody();
+        jitter.MotionType = motion;
+        var body = new PhysicsBody(owner, jitter, transform, rigidbody);
+        jitter.Tag = body;
+        body.Teleport();
+        bodies.Add(body);
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        bodies.Remove(body);
+        world.Remove(body.Jitter);
+    }
+
+    private void Attach(PhysicsBody body, Collider collider)
+    {
+        var shapes = collider.CreateShapes(PlacementIn(body, collider)).ToArray();
+        collider.Shapes = shapes;
+        collider.Body = body;
+        collider.Id = nextColliderId++;
+        foreach (var s in shapes) colliderOfShape[s] = collider;
+        body.Colliders.Add(collider);
+        body.Jitter.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        body.MarkSynced();
+        body.Rigidbody?.ApplyMass();
+    }
+
+    private static ShapePlacement PlacementIn(PhysicsBody body, Collider collider)
+    {
+        var t = collider.Transform;
+        if (t == body.Transform) return new ShapePlacement(t.LossyScale, Vector3.Zero, Quaternion.Identity);
+        var inverse = Quaternion.Inverse(body.Transform.Rotation);
+        var offset = Vector3.Transform(t.Position - body.Transform.Position, inverse);
+        return new ShapePlacement(t.LossyScale, offset, Quaternion.Normalize(inverse * t.Rotation));
+    }
+}

@@ -1,0 +1,29 @@
+using Driftwood.Content;
+using Driftwood.Engine;
+using Driftwood.Engine.Objects;
+using Driftwood.Game.Core;
+
+namespace Driftwood.Game.Tests.Content;
+
+/// <summary>The real "Game" scene, built headless from the content.</summary>
+public sealed class GameSceneBuild
+{
+    public GameSceneBuild(int seed = 1)
+    {
+        Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Headless = true });
+        GameContent.Register(Runtime);
+        Scene = Runtime.Scenes.LoadScene("Game");
+        Main = Scene.FindObjectOfType<Main>(true) ?? throw new InvalidOperationException("No Main in the Game scene.");
+    }
+
+    public GameRuntime Runtime { get; }
+    public Scene Scene { get; }
+    public Main Main { get; }
+
+    public GameObject Player => Scene.Objects.Single(o => o.Tag == "Player");
+
+    public Transform Level => Scene.RootObjects.Single(o => o.Name == "Level").Transform;
+
+    /// <summary>Authored world objects: everything with a <see cref="SceneObject"/> below the level parent.</summary>
+    public List<SceneObject> Authored => Level.GameObject.GetComponentsInChildren<SceneObject>(true);
+}
