@@ -1,4 +1,5 @@
 using Driftwood.Engine.Objects;
+using Driftwood.Game.Items;
 using R3;
 
 namespace Driftwood.Game.Core;
@@ -30,11 +31,18 @@ public sealed class Health : Component
         hp.Value -= value;
     }
 
-    /// <summary>Zero hit points. Loot break-up, freeing stuck projectiles and structure drops join here with their features.</summary>
+    /// <summary>Zero hit points: a resource breaks up, anything else frees what is stuck in it and goes. Structure drops join here.</summary>
     public void objDestroy()
     {
+        var loot = GetComponent<LootResource>();
+        if (loot != null)
+        {
+            loot.Init();
+            return;
+        }
         // Creatures and the player watch hp themselves and stay.
         if (!isDestroyLostHP) return;
+        Main.Inst?.FreeArrowAndThrowObject(GameObject);
         if (GameObject.CompareTag(PlayerTag)) return;
         if (so.IsPresent()) so.DestroySceneObject();
         else Scene.Destroy(GameObject);

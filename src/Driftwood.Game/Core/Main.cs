@@ -53,7 +53,10 @@ public sealed class Main : Component
             ? []
             : pointsPath.SelfAndDescendants().Where(t => t != pointsPath && t.GameObject.ActiveInHierarchy).ToList();
         saveManager?.ClearDestroyed();
-        // The Init calls of the HUD, inventory, player and the rest follow here in their fixed order as they land.
+        // The HUD, crafting window, map and the later components join this order as they land.
+        inventar?.Init();
+        backpackUI?.Init();
+        player?.Init();
     }
 
     protected override void Start()
@@ -112,12 +115,30 @@ public sealed class Main : Component
         return clone;
     }
 
+    /// <summary>Lets every thrown object and arrow stuck in <paramref name="ob"/> fall free before it goes.</summary>
+    public void FreeArrowAndThrowObject(GameObject ob)
+    {
+        foreach (var held in ob.GetComponentsInChildren<ThrowObject>())
+        {
+            held.Transform.SetParent(mobileObjectPath, true);
+            if (held.body != null) held.body.IsKinematic = false;
+            var arrow = held.GetComponent<Arrow>();
+            if (arrow != null) arrow.isUse.Value = false;
+        }
+    }
+
     public void deletePrefs() => Runtime.Prefs.DeleteAll();
 
-    // Loading the slot joins here with saving; the new-game starter kit needs the backpack.
+    // Loading the slot joins here with saving.
     private void StartSlot()
     {
-        if (Runtime.Prefs.GetInt(SlotPref, 0) == RestartSlot) Runtime.Prefs.SetInt(SlotPref, 0);
+        int slot = Runtime.Prefs.GetInt(SlotPref, 0);
+        if (slot == 0)
+        {
+            if (inventar != null) StarterKit.Grant(inventar, Runtime.Random);
+            return;
+        }
+        if (slot == RestartSlot) Runtime.Prefs.SetInt(SlotPref, 0);
     }
 
     // The held item and anything else below the player goes wherever the player goes, even under water.

@@ -1,5 +1,8 @@
+using System.Globalization;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
+using Driftwood.Game.Localization;
+using Driftwood.Game.Ui;
 
 namespace Driftwood.Game.Items;
 
@@ -25,5 +28,49 @@ public sealed class Inventar : Component
     [NotCloned] public List<BackPack> backpack = [];
     public int maxItem = 12;
 
+    public const string AddedKey = "Added";
+
     public void Init() => main = Main.Inst;
+
+    /// <summary>Adds units: stacked onto the first entry of the id, else as a new entry while there is room.</summary>
+    public bool AddDropItem(int id, int count, float durability, bool stack)
+    {
+        var first = stack ? IdToBackpack(id) : null;
+        if (first != null) first.count += count;
+        else if (backpack.Count >= maxItem) return false;
+        else backpack.Add(new BackPack(id, count, durability));
+        var so = main?.collection?.GetSO(id);
+        var name = so?.GetName() ?? id.ToString(CultureInfo.InvariantCulture);
+        ZelMessage.Tell(Translation.Get(AddedKey) + " " + count.ToString(CultureInfo.InvariantCulture) + " " + name, so?.GetSpriteIcon());
+        return true;
+    }
+
+    /// <summary>
+    /// Takes units from the entry at <paramref name="number"/>, or from the first entry of <paramref name="id"/> when it is negative;
+    /// true while that entry still holds units. A position past the end removes nothing.
+    /// </summary>
+    public bool RemoveItem(int id, int count, int number)
+    {
+        var entry = number >= 0 ? (number < backpack.Count ? backpack[number] : null) : IdToBackpack(id);
+        return entry != null && RemoveItem(entry, count);
+    }
+
+    /// <summary>Takes units from this very entry, wherever it now stands; nothing when it has left the backpack.</summary>
+    public bool RemoveItem(BackPack entry, int count)
+    {
+        int index = backpack.IndexOf(entry);
+        if (index < 0) return false;
+        entry.count -= count;
+        if (entry.count > 0) return true;
+        backpack.RemoveAt(index);
+        return false;
+    }
+
+    public bool IsHaveMoreItem(int id) => IdToBackpack(id)?.count > 0;
+
+    public bool ContainsKey(int id) => IdToBackpack(id) != null;
+
+    public BackPack? IdToBackpack(int id) => backpack.Find(b => b.id == id);
+
+    public int CountItem(int id) => backpack.Where(b => b.id == id).Sum(b => b.count);
 }

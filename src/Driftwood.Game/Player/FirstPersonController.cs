@@ -58,6 +58,8 @@ public sealed class FirstPersonController : Component
     public bool isPulledUnderSurface;
     public float m_SurfacePullForce = 10f;
     public float kUnderwaterForce = 5f;
+    /// <summary>A window has the pointer: the view stays put and the cursor is free.</summary>
+    public bool isLookFrozen;
 
     /// <summary>The on-screen jump button went down.</summary>
     public void b_down_jump() => isSwimUpForJump = true;
@@ -102,7 +104,8 @@ public sealed class FirstPersonController : Component
     protected override void Update()
     {
         if (m_CharacterController == null) return;
-        m_MouseLook.LookRotation(Runtime.Input, Clock.DeltaTime);
+        if (isLookFrozen) Runtime.Input.CursorLocked = false;
+        else m_MouseLook.LookRotation(Runtime.Input, Clock.DeltaTime);
         if (!m_Jump) m_Jump = !isSwimBoat && Runtime.Input.GetButtonDown("Jump");
 
         bool grounded = m_CharacterController.IsGrounded;
@@ -161,7 +164,7 @@ public sealed class FirstPersonController : Component
         m_CollisionFlags = body.Move(m_MoveDir * dt);
         ProgressStepCycle(speed, dt);
         UpdateCameraPosition(speed, dt);
-        m_MouseLook.UpdateCursorLock(Runtime.Input);
+        if (!isLookFrozen) m_MouseLook.UpdateCursorLock(Runtime.Input);
     }
 
     private float GetInput()

@@ -3,12 +3,13 @@ using Driftwood.Engine.Animation;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
+using Driftwood.Game.Ui;
 using R3;
 
 namespace Driftwood.Game.Player;
 
 /// <summary>The player's body: survival values, movement and action flags, the look-at selection and the attack.</summary>
-public sealed class Player : Component
+public sealed partial class Player : Component
 {
     public Main? main;
     public FirstPersonController? fps;
@@ -67,8 +68,69 @@ public sealed class Player : Component
     public Vector3 velocityMove;
     private Vector3 _lastPosition;
 
+    /// <summary>What the HUD's info panel shows: the selected or last struck object with its hit points.</summary>
+    public ReactiveProperty<InfoObject?> infoObject = new(null);
+
+    public void Init()
+    {
+        main = Main.Inst;
+        fps = GetComponent<FirstPersonController>();
+        cam ??= main?.cam;
+        health ??= GetComponent<Health>();
+        weapon ??= defaultWeapon;
+        weapon?.Init();
+        _lastPosition = Transform.Position;
+        velocityMove = Vector3.Zero;
+
+        isRun.Subscribe(v =>
+        {
+            if (fps != null) fps.m_IsWalking = !v;
+            if (v) Restart(nameof(crtStaminaLose), crtStaminaLose());
+        }).AddTo(this);
+        isAttack.Where(v => v).Subscribe(_ => Restart(nameof(crtAttack), crtAttack())).AddTo(this);
+        isBoat.Subscribe(v =>
+        {
+            if (fps != null) fps.isSwimBoat = v;
+        }).AddTo(this);
+        isTorch.Subscribe(v =>
+        {
+            if (v) Restart(nameof(crtTorchRayObj), crtTorchRayObj());
+            else isCanInsertTorch.Value = false;
+        }).AddTo(this);
+
+        StartRoutine(nameof(crtStep), crtStep());
+        StartRoutine(nameof(crtSphereRayObj), crtSphereRayObj());
+    }
+
+    /// <summary>Adds to the four values, each kept in its range.</summary>
+    public void AddStat(float h, float f, float w, float s)
+    {
+        if (health != null) health.hp.Value = ClampH(health.hp.Value + h);
+        food.Value = Clamp100(food.Value + f);
+        water.Value = Clamp100(water.Value + w);
+        stamina.Value = Clamp100(stamina.Value + s);
+    }
+
+    public Vector3 Pos() => Transform.Position;
+
+    public static float Clamp100(float value) => Math.Clamp(value, 0f, 100f);
+
+    /// <summary>The HUD's info panel: an object with its current and full hit points.</summary>
+    public void ShowInfoObject(SceneObject so, float hp, float hpMax) => infoObject.Value = new InfoObject(so, hp, hpMax);
+
+    // A flag switched off and on within one wait would otherwise run two copies of its routine.
+    private void Restart(string name, System.Collections.IEnumerator body)
+    {
+        StopRoutine(name);
+        StartRoutine(name, body);
+    }
+
+    private float ClampH(float value) => Math.Clamp(value, 0f, health?.hpMax ?? 100f);
+
     protected override void Update()
     {
+        timeCooldownFire.Value -= Clock.DeltaTime;
+        WatchSelection();
         float dt = Clock.DeltaTime;
         var position = Transform.Position;
         if (dt > 0f) velocityMove = Transform.InverseTransformDirection((position - _lastPosition) / dt);

@@ -1,22 +1,72 @@
 using Driftwood.Engine.Input;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Core;
+using Driftwood.Game.Items;
 
 namespace Driftwood.Game.Player;
 
 /// <summary>
-/// Stand-in for the key mapper, which will drive these flags through the player's run flag and the jump button:
-/// Left Shift held runs, Space held rises while swimming. Remove it when the key mapper lands.
+/// Stand-in for the HUD and the key mapper, all temporary keys in one place: Left Shift runs, Space rises while swimming,
+/// the left mouse button held attacks, E takes the selected object, Tab opens and closes the backpack, 1–9 choose cells.
+/// Remove it when the HUD and the key mapper land.
 /// </summary>
 public sealed class TemporaryKeyBindings : Component
 {
+    public const string PickupSound = "pickup";
+    private static readonly Key[] CellKeys = [Key.One, Key.Two, Key.Three, Key.Four, Key.Five, Key.Six, Key.Seven, Key.Eight, Key.Nine];
+
     public FirstPersonController? controller;
 
     protected override void Update()
     {
-        if (!controller.IsPresent()) return;
-        controller.m_IsWalking = !Runtime.Input.GetKey(Key.LeftShift);
-        // Only the edges, so an on-screen button's hold is not overwritten.
-        if (Runtime.Input.GetKeyDown(Key.Space)) controller.isSwimUpForJump = true;
-        if (Runtime.Input.GetKeyUp(Key.Space)) controller.isSwimUpForJump = false;
+        var input = Runtime.Input;
+        var main = Main.Inst;
+        var player = main?.player;
+        if (controller.IsPresent())
+        {
+            // Only the edges, so an on-screen button's hold is not overwritten.
+            if (input.GetKeyDown(Key.Space)) controller.isSwimUpForJump = true;
+            if (input.GetKeyUp(Key.Space)) controller.isSwimUpForJump = false;
+            if (player == null) controller.m_IsWalking = !input.GetKey(Key.LeftShift);
+        }
+        if (player == null || main == null) return;
+        if (input.GetKeyDown(Key.LeftShift)) player.isRun.Value = true;
+        if (input.GetKeyUp(Key.LeftShift)) player.isRun.Value = false;
+        player.isMove = input.GetAxis("Horizontal") != 0f || input.GetAxis("Vertical") != 0f;
+
+        var ui = main.backpackUI;
+        bool open = ui?.windowObj != null && ui.windowObj.ActiveSelf;
+        bool overUi = Scene.HasSystem<UiSystem>() && Scene.GetSystem<UiSystem>().IsPointerOverUi();
+        player.isAttack.Value = !open && !overUi && input.GetMouseButton(MouseButton.Left);
+        if (input.GetKeyDown(Key.E)) TakeSelected(player);
+        if (ui == null) return;
+        if (input.GetKeyDown(Key.Tab)) ToggleWindow(ui, open);
+        for (int i = 0; i < CellKeys.Length; i++)
+            if (input.GetKeyDown(CellKeys[i]) && i < (main.inventar?.backpack.Count ?? 0)) ui.b_Cell(i);
+    }
+
+    private static void TakeSelected(Player player)
+    {
+        if (!player.isSelectedObjCanPickup.Value || !player.selectedRayObj.IsPresent()) return;
+        var drop = player.selectedRayObj.GetComponent<DropInfo>();
+        if (drop == null)
+        {
+            player.Runtime.Log.Warning($"{player.selectedRayObj.Name} is tagged pickup but has no DropInfo.");
+            return;
+        }
+        drop.PickUp();
+        SoundController.PlaySound(PickupSound, player.Pos(), 0f);
+    }
+
+    private static void ToggleWindow(BackpackUI ui, bool open)
+    {
+        if (open)
+        {
+            ui.BtnClose();
+            return;
+        }
+        ui.windowObj!.SetActive(true);
+        SoundController.PlaySound(BackpackUI.ClickSound, Main.Inst?.player?.Pos() ?? default, 0f);
     }
 }

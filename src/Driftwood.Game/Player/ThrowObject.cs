@@ -1,6 +1,8 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Engine.Tweening;
+using Driftwood.Game.Core;
 using Driftwood.Game.World;
 using R3;
 
@@ -21,4 +23,52 @@ public sealed class ThrowObject : Component
     public WaterObject? waterObj;
     public List<Collider> colliderOffList = [];
     public bool isUtilized;
+
+    protected override void Start()
+    {
+        body = GetComponent<Rigidbody>();
+        layerTemp = GameObject.Layer;
+        waterObj = GetComponent<WaterObject>();
+        if (body != null && !isUtilized)
+        {
+            body.IsKinematic = true;
+            body.CollisionDetection = CollisionDetectionMode.ContinuousSpeculative;
+        }
+        isHand.Where(_ => !isArrowInHand).Subscribe(OnHand).AddTo(this);
+    }
+
+    private void OnHand(bool inHand)
+    {
+        if (body != null) body.IsKinematic = inHand;
+        if (waterObj != null) waterObj.IsInHand.Value = inHand;
+        if (inHand) IntoHand();
+        else OutOfHand();
+    }
+
+    // Bow and torch are held in the left arm; everything else in the right.
+    private void IntoHand()
+    {
+        var player = Main.Inst?.player;
+        var weapon = GetComponent<Weapon>();
+        var arm = weapon != null && weapon.attackAnimState is 1f or 2f ? player?.armLeftObj : player?.armRightObj;
+        if (arm != null) Transform.SetParent(arm.Transform, true);
+        Transform.TweenLocalPosition(posInHandV3, speedAnimaMoveInHand);
+        Transform.TweenLocalRotation(rotInHandV3, speedAnimaMoveInHand);
+        if (Vector3.DistanceSquared(scaleInHandV3, Vector3.Zero) >= 1e-10f) Transform.LocalScale = scaleInHandV3;
+        GameObject.Layer = Layers.Default;
+        foreach (var c in colliderOffList) if (c != null) c.Enabled = false;
+    }
+
+    private void OutOfHand()
+    {
+        var so = GetComponent<SceneObject>();
+        var mobile = Main.Inst?.mobileObjectPath;
+        if (so?.type != SceneObject.Type.food && mobile != null) Transform.SetParent(mobile, true);
+        GameObject.Layer = layerTemp;
+        foreach (var c in colliderOffList) if (c != null) c.Enabled = true;
+        var weapon = GetComponent<Weapon>();
+        if (weapon == null) return;
+        weapon.isHand = false;
+        weapon.SetDefault();
+    }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Physics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
+using Driftwood.Game.Util;
+using Driftwood.Game.World;
 using R3;
 
 namespace Driftwood.Game.Player;
@@ -50,17 +53,166 @@ public sealed class Weapon : Component
     [NotCloned] private CompositeDisposable? disposables;
     [NotCloned] public Inventar.BackPack? backpackWeapon;
 
+    public const string AttackTrigger = "AttackTrigger";
+    public const string WalkFloat = "walk";
+    public const string AttackFloat = "attack";
+    /// <summary>Two dry pieces of this item hit by a torch become a bonfire.</summary>
+    public const int BonfireWoodId = 522;
+
+    /// <summary>Installs the weapon in the hand: arm poses, and for a tool its wear mirrored into the backpack entry.</summary>
     public void Init()
     {
         main = Main.Inst;
         _health = GetComponent<Health>();
         _so = GetComponent<SceneObject>();
+        disposables?.Dispose();
         disposables = new CompositeDisposable();
+        var anim = main?.player?.anim;
+        anim?.SetFloat(WalkFloat, walkAnimState);
+        anim?.SetFloat(AttackFloat, attackAnimState);
+        if (isHand) return;
+        backpackWeapon = main?.backpackUI?.SelectedEntry();
+        if (_health == null || backpackWeapon == null)
+        {
+            Runtime.Log.Warning($"Weapon {Name} has no health or no backpack entry; its wear is not kept.");
+            return;
+        }
+        _health.hp.Subscribe(OnDurability).AddTo(disposables);
     }
 
+    /// <summary>Starts the swing; a held plain item is put away first.</summary>
+    public void Attack()
+    {
+        var anim = main?.player?.anim;
+        if (!isMeele)
+        {
+            if (arrow.IsPresent()) anim?.SetTrigger(AttackTrigger);
+            return;
+        }
+        anim?.SetTrigger(AttackTrigger);
+        var ui = main?.backpackUI;
+        if (ui != null && ui.isFullHand) ui.ClickCell(-1);
+    }
+
+    /// <summary>The hit moment of a melee swing: damage, wear, info, sound, and a torch's fire.</summary>
+    public void AttackEffects()
+    {
+        var player = main?.player;
+        var hl = sphereRayHealth();
+        var (sound, at, delta) = ("miss", Transform.Position, 0.1f);
+        if (hl != null && !hl.GameObject.CompareTag(Health.PlayerTag))
+        {
+            hl.AddDamage(DamageAgainst(hl.so));
+            if (!isHand) _health?.AddDamage(damageDurability);
+            if (hl.so != null) player?.ShowInfoObject(hl.so, hl.hp.Value, hl.hpMax);
+            (sound, at, delta) = HitSound(hl);
+        }
+        SoundController.PlaySound(sound, at, delta);
+        if (!isTorch) return;
+        sphereRayExplosionObject()?.Explosion(true);
+        sphereRayAndSpawnBonfire();
+    }
+
+    /// <summary>The damage of the first entry for the target's type; nothing against an unknown type or an object without identity.</summary>
+    public float DamageAgainst(SceneObject? target)
+    {
+        if (target == null) return 0f;
+        foreach (var d in damageList)
+            if (d.type == target.type) return d.damage;
+        return 0f;
+    }
+
+    /// <summary>A torch on two dry pieces of wood lying on the ground makes a bonfire there.</summary>
+    public void sphereRayAndSpawnBonfire()
+    {
+        var cam = main?.cam;
+        if (cam == null || main?.bonfirePrefab == null || main.staticObjectPath == null) return;
+        int rigi = Layers.NameToLayer("rigi");
+        var pieces = new List<SceneObject>(2);
+        foreach (var hit in LookCast.SphereFromCamera(cam, 1.5f * radius, distanceSphereRayObj, layerMaskForDamage))
+        {
+            if (hit.GameObject.Layer != rigi) continue;
+            var so = hit.GameObject.GetComponentInParent<SceneObject>();
+            if (so == null || so.id != BonfireWoodId) continue;
+            if (so.GameObject.GetComponentInParent<WaterObject>() is not { } water || water.IsInWater.Value) continue;
+            pieces.Add(so);
+            if (pieces.Count == 2) break;
+        }
+        if (pieces.Count < 2) return;
+        var above = pieces[0].Transform.Position + Vector3.UnitY;
+        // With no ground below the fire would stand at the world origin.
+        if (!Scene.Physics().Raycast(above, -Vector3.UnitY, out var ground, 100f, layerMaskTerrain)) return;
+        ZelLab.ZelInst(main.bonfirePrefab, main.staticObjectPath, ground.Point, false);
+        foreach (var piece in pieces) Scene.Destroy(piece.GameObject);
+    }
+
+    /// <summary>When the weapon leaves the hand its subscriptions end and a nocked arrow goes.</summary>
     public void SetDefault()
     {
         disposables?.Dispose();
         disposables = null;
+        if (arrow.IsPresent()) Scene.Destroy(arrow.GameObject);
+        arrow = null;
+    }
+
+    private Health? sphereRayHealth()
+    {
+        var cam = main?.cam;
+        if (cam == null) return null;
+        var hits = LookCast.SphereFromCamera(cam, radius, distanceSphereRayObj, layerMaskForDamage);
+        if (hits.Length == 0) return null;
+        int best = LookCast.Nearest(hits, cam.Transform.Position, 2f * distanceSphereRayObj,
+            h => h.GameObject.GetComponentInParent<Health>() != null);
+        return hits[Math.Max(best, 0)].GameObject.GetComponentInParent<Health>();
+    }
+
+    private ExplosionObject? sphereRayExplosionObject()
+    {
+        var cam = main?.cam;
+        if (cam == null) return null;
+        int rigi = Layers.NameToLayer("rigi");
+        var hits = LookCast.SphereFromCamera(cam, radius, distanceSphereRayObj, layerMaskForDamage);
+        int best = LookCast.Nearest(hits, cam.Transform.Position, 2f * distanceSphereRayObj,
+            h => h.GameObject.Layer == rigi && h.GameObject.GetComponentInParent<ExplosionObject>() != null);
+        return best < 0 ? null : hits[best].GameObject.GetComponentInParent<ExplosionObject>();
+    }
+
+    private (string Sound, Vector3 At, float Delta) HitSound(Health target)
+    {
+        if (isHand) return ("hit_hand", Transform.Position, 0.1f);
+        return (target.so?.type ?? SceneObject.Type.other) switch
+        {
+            SceneObject.Type.for_axe => ("axe", Transform.Position, 0.1f),
+            SceneObject.Type.for_pick => ("pick", Transform.Position, 0.1f),
+            SceneObject.Type.enemy => ("dino_roar_take_damage", target.Transform.Position, 0.2f),
+            SceneObject.Type.build => ("hit_hand", Transform.Position, 0.1f),
+            _ => ("shoot", Transform.Position, 0.1f),
+        };
+    }
+
+    // The entry always holds the tool's current wear; a broken tool gives way to the next unit of its entry.
+    private void OnDurability(float hp)
+    {
+        var entry = backpackWeapon!;
+        if (hp > 0f)
+        {
+            entry.durability = hp;
+            return;
+        }
+        var ui = main?.backpackUI;
+        var inventar = main?.inventar;
+        if (ui == null || inventar == null) return;
+        if (inventar.RemoveItem(entry, 1))
+        {
+            // The next unit is a fresh one, not the broken one's last value.
+            entry.durability = _health!.hpMax;
+            ui.ChangeNumberSelecCell();
+            ui.SpawnObj(ui.selectedCell, false);
+            return;
+        }
+        if (main?.player != null) main.player.isTorch.Value = false;
+        ui.throwObj = null;
+        ui.torchObj = null;
+        ui.ClickCell(-1);
     }
 }

@@ -17,4 +17,13 @@ public sealed class ExplosionObject : Component
     public LayerMask rigiLayerMask;
     public LayerMask damageLayerMask;
     public GameObject? particleFitil;
+    /// <summary>The fuse is lit; the timed blast joins here with the explosions.</summary>
+    [NotCloned] public bool isFuseBurning;
+
+    /// <summary>Lights the fuse unless it already burns.</summary>
+    public void Explosion(bool isFire)
+    {
+        if (isFuseBurning) return;
+        isFuseBurning = true;
+    }
 }

@@ -1,0 +1,79 @@
+using Driftwood.Engine.Objects;
+using Driftwood.Game.Core;
+using Driftwood.Game.Items;
+using Driftwood.Game.Ui;
+
+namespace Driftwood.Game.Diagnostics;
+
+/// <summary>A read-only view of what the player would see, for the state dump. Reads only; changes nothing.</summary>
+public sealed class GameStateView(Main main)
+{
+    public const string BackpackPanel = "backpack";
+
+    /// <summary>Survival values and flags by name.</summary>
+    public IReadOnlyDictionary<string, object> Player
+    {
+        get
+        {
+            var p = main.player;
+            if (p == null) return new Dictionary<string, object>();
+            return new Dictionary<string, object>
+            {
+                ["hp"] = p.health?.hp.Value ?? 0f,
+                ["hpMax"] = p.health?.hpMax ?? 0f,
+                ["food"] = p.food.Value,
+                ["water"] = p.water.Value,
+                ["stamina"] = p.stamina.Value,
+                ["isRun"] = p.isRun.Value,
+                ["isSwim"] = p.isSwim.Value,
+                ["isUnderwater"] = p.isUnderwater.Value,
+                ["isBoat"] = p.isBoat.Value,
+                ["isBuild"] = p.isBuild.Value,
+                ["isTorch"] = p.isTorch.Value,
+                ["isAttack"] = p.isAttack.Value,
+                ["isSelectedObj"] = p.isSelectedObj.Value,
+                ["isSelectedObjCanPickup"] = p.isSelectedObjCanPickup.Value,
+                ["isSelectedObjCanActivation"] = p.isSelectedObjCanActivation.Value,
+                ["isSelectedObjBoat"] = p.isSelectedObjBoat.Value,
+                ["isSelectedObjResource"] = p.isSelectedObjResource.Value,
+                ["isDragObj"] = p.isDragObj.Value,
+                ["isCanInsertTorch"] = p.isCanInsertTorch.Value,
+                ["weapon"] = p.weapon?.Name ?? "",
+            };
+        }
+    }
+
+    public IReadOnlyList<(int Id, int Count, float Durability)> Backpack =>
+        main.inventar?.backpack.Select(b => (b.id, b.count, b.durability)).ToList() ?? [];
+
+    /// <summary>The id of the item in the hand, or null when the hand is empty.</summary>
+    public int? Hand
+    {
+        get
+        {
+            var held = main.backpackUI?.throwObj;
+            return held.IsPresent() ? held.GetComponent<SceneObject>()?.id : null;
+        }
+    }
+
+    public (int Id, string Tag, string Name)? Selected
+    {
+        get
+        {
+            var so = main.player?.selectedRayObj;
+            return so.IsPresent() ? (so.id, so.GameObject.Tag, so.GetName()) : null;
+        }
+    }
+
+    /// <summary>The message lines shown so far, oldest first.</summary>
+    public IReadOnlyList<string> Messages => ZelMessage.Instance?.shownLines ?? [];
+
+    public IReadOnlyList<string> Panels
+    {
+        get
+        {
+            var window = main.backpackUI?.windowObj;
+            return window != null && window.ActiveSelf ? [BackpackPanel] : [];
+        }
+    }
+}
