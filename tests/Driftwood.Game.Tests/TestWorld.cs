@@ -69,6 +69,7 @@ internal sealed class TestWorld : IDisposable
 
     public void Press(Key key) => pending.Add(InputEvent.KeyDown(key));
     public void Release(Key key) => pending.Add(InputEvent.KeyUp(key));
+    public void Send(InputEvent e) => pending.Add(e);
 
     public void Step(int frames = 1)
     {
