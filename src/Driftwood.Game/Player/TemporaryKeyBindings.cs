@@ -1,6 +1,5 @@
 using Driftwood.Engine.Input;
 using Driftwood.Engine.Objects;
-using Driftwood.Engine.UI;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 
@@ -37,8 +36,8 @@ public sealed class TemporaryKeyBindings : Component
 
         var ui = main.backpackUI;
         bool open = ui?.windowObj != null && ui.windowObj.ActiveSelf;
-        bool overUi = Scene.HasSystem<UiSystem>() && Scene.GetSystem<UiSystem>().IsPointerOverUi();
-        player.isAttack.Value = !open && !overUi && input.GetMouseButton(MouseButton.Left);
+        // While the window is open the mouse belongs to it.
+        player.isAttack.Value = !open && input.GetMouseButton(MouseButton.Left);
         if (input.GetKeyDown(Key.E)) TakeSelected(player);
         if (ui == null) return;
         if (input.GetKeyDown(Key.Tab)) ToggleWindow(ui, open);
