@@ -7,6 +7,8 @@ namespace Driftwood;
 
 public static class Program
 {
+    private const int EmptyWindowFrames = 120;
+
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -21,10 +23,15 @@ public static class Program
         var startup = Stopwatch.StartNew();
         var runtime = GameLauncher.CreateRuntime(options, Console.Out);
         using IFrameHost host = options.Headless ? new HeadlessHost(runtime.Log) : GameLauncher.CreateWindow(runtime);
-        GameLauncher.LoadStartScene(runtime, options);
         var session = new GameSession(runtime, host, options);
-        session.Statistics.StartupMs = startup.Elapsed.TotalMilliseconds;
-        session.Run();
+        if (options.Bench && !options.Headless)
+        {
+            startup.Stop();
+            session.MeasureEmptyWindow(EmptyWindowFrames);
+            startup.Start();
+        }
+        GameLauncher.LoadStartScene(runtime, options);
+        session.Run(startup);
 
         runtime.Shutdown();
         if (options.DumpState != null) WriteFile(options.DumpState, StateDump.Build(runtime));

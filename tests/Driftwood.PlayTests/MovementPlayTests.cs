@@ -53,4 +53,18 @@ public class MovementPlayTests
         var b = GameProcess.Dump(dir, 120, replay, seed: 5, name: "b");
         Assert.Equal(a.GetRawText(), b.GetRawText());
     }
+
+    [Fact]
+    public void A_recorded_run_replays_to_the_same_dump()
+    {
+        using var dir = new TempFolder();
+        const string input = "3 key down D\n40 mouse move -25 8\n70 key up D\n";
+        var recorded = Path.Combine(dir.Path, "recorded.replay");
+        var original = GameProcess.Dump(dir, 100, input, name: "original", extra: ["--record", recorded]);
+
+        var again = GameProcess.Dump(dir, 100, File.ReadAllText(recorded), name: "again");
+
+        Assert.Equal(original.GetRawText(), again.GetRawText());
+        Assert.Contains("70 key up D", File.ReadAllText(recorded));
+    }
 }

@@ -19,7 +19,7 @@ public class WindowPlayTests
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes.Take(4));
         // A blank or single-colour frame compresses to almost nothing.
         Assert.True(bytes.Length > 50_000, $"screenshot is only {bytes.Length} bytes");
-        foreach (var name in new[] { "frames", "fps_median", "frame_ms_median", "frame_ms_p95", "sim_ms_median", "draw_calls_median" })
+        foreach (var name in new[] { "frames", "fps_median", "frame_ms_median", "frame_ms_p95", "sim_ms_median", "draw_calls_median", "startup_ms", "empty_frame_ms_median" })
             Assert.Matches($"(?m)^{name}: [0-9.]+$", r.Output);
         Assert.Contains("frames: 90", r.Output);
     }

@@ -8,6 +8,7 @@ public sealed class FrameStatistics
     private readonly List<double> frameMs = [];
     private readonly List<double> simMs = [];
     private readonly List<int> drawCalls = [];
+    private readonly List<double> emptyMs = [];
 
     public double StartupMs { get; set; }
 
@@ -17,6 +18,8 @@ public sealed class FrameStatistics
         simMs.Add(sim);
         drawCalls.Add(draws);
     }
+
+    public void AddEmpty(double frame) => emptyMs.Add(frame);
 
     public IEnumerable<string> Lines()
     {
@@ -29,6 +32,7 @@ public sealed class FrameStatistics
         yield return $"sim_ms_median: {F(Percentile(simMs, 0.5))}";
         yield return $"draw_calls_median: {F(Percentile(drawCalls.Select(d => (double)d).ToList(), 0.5))}";
         yield return $"startup_ms: {F(StartupMs)}";
+        if (emptyMs.Count > 0) yield return $"empty_frame_ms_median: {F(Percentile(emptyMs, 0.5))}";
     }
 
     /// <summary>Nearest-rank percentile; the first frames (shader and mesh upload) are part of the run and kept.</summary>

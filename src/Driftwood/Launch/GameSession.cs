@@ -27,8 +27,23 @@ public sealed class GameSession
 
     public FrameStatistics Statistics { get; } = new();
 
+    /// <summary>Frame times of the bare window with nothing loaded, to compare the game's frames against.</summary>
+    public void MeasureEmptyWindow(int frames)
+    {
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames && !host.CloseRequested; i++)
+        {
+            watch.Restart();
+            host.PollInput();
+            host.Render();
+            Statistics.AddEmpty(watch.Elapsed.TotalMilliseconds);
+        }
+        host.FrameSeconds();
+    }
+
     /// <summary>Runs until the frame limit, the window's close button or a quit request.</summary>
-    public void Run()
+    /// <param name="startup">Running since the process started; read when the first frame is done.</param>
+    public void Run(Stopwatch startup)
     {
         var watch = new Stopwatch();
         try
@@ -52,6 +67,7 @@ public sealed class GameSession
                 bool last = options.Frames != null && frame == options.Frames - 1;
                 if (last && options.Screenshot != null) host.SaveScreenshot(options.Screenshot);
                 Statistics.Add(watch.Elapsed.TotalMilliseconds, simMs, host.LastDrawCalls);
+                if (frame == 0) Statistics.StartupMs = startup.Elapsed.TotalMilliseconds;
                 if (runtime.QuitRequested) break;
             }
         }
