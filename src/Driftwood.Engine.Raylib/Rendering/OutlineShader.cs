@@ -44,6 +44,9 @@ public sealed unsafe class OutlineShader : IDisposable
         }
         """;
 
+    /// <summary>Turns the width property into the push in device units: the default 0.005 gives about three pixels at 720 lines.</summary>
+    private const float WidthToDevice = 2f;
+
     private const int CullFront = 0, CullBack = 1;
 
     private readonly Shader shader;
@@ -63,7 +66,7 @@ public sealed unsafe class OutlineShader : IDisposable
     public void Draw(RlMesh hull, EngineMaterial look, Matrix4x4 glModel)
     {
         var c = Engine.Rendering.OutlineMaterial.OutlineColor(look);
-        Rl.SetShaderValue(shader, width, Engine.Rendering.OutlineMaterial.Width(look), ShaderUniformDataType.Float);
+        Rl.SetShaderValue(shader, width, Engine.Rendering.OutlineMaterial.Width(look) * WidthToDevice, ShaderUniformDataType.Float);
         Rl.SetShaderValue(shader, color, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         Rlgl.SetCullFace(CullFront);
         Rl.DrawMesh(hull, material, glModel);

@@ -83,8 +83,9 @@ public sealed unsafe class UiDrawer(UiFonts fonts) : IDisposable
         var edge = ImageGeometry.RadialEdge(rect, amount);
         if (edge.Count < 2) return;
         var centre = rect.Center;
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // Beginning a new mode resets the batch's texture, so the texture is set after it.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 1 < edge.Count; i++)
         {
