@@ -40,6 +40,7 @@ public sealed unsafe class IconRenderer : IIconRenderer, IDisposable
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Rl.BeginMode3D(new Camera3D(Handedness.ToGl(view.Eye), Handedness.ToGl(view.Target), Vector3.UnitY, view.Height, CameraProjection.Orthographic));
         shader.ApplyFrame(Light, view.Eye);
+        Rlgl.SetCullFace(GlCull.EngineBackFaces);
         foreach (var (renderer, local) in parts)
         {
             shader.ApplyMaterial(ref material, renderer.Material!);
@@ -47,6 +48,7 @@ public sealed unsafe class IconRenderer : IIconRenderer, IDisposable
             Rl.DrawMesh(meshes.Get(renderer.Mesh!), material, Handedness.ToGl(local));
             Rlgl.EnableBackfaceCulling();
         }
+        Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();
         Rl.EndTextureMode();
         meshes.ReleaseUnused();

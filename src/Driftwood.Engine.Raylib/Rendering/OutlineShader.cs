@@ -47,8 +47,6 @@ public sealed unsafe class OutlineShader : IDisposable
     /// <summary>Turns the width property into the push in device units: the default 0.005 gives about three pixels at 720 lines.</summary>
     private const float WidthToDevice = 2f;
 
-    private const int CullFront = 0, CullBack = 1;
-
     private readonly Shader shader;
     private readonly int width, color;
     private RlMaterial material;
@@ -68,9 +66,9 @@ public sealed unsafe class OutlineShader : IDisposable
         var c = Engine.Rendering.OutlineMaterial.OutlineColor(look);
         Rl.SetShaderValue(shader, width, Engine.Rendering.OutlineMaterial.Width(look) * WidthToDevice, ShaderUniformDataType.Float);
         Rl.SetShaderValue(shader, color, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
-        Rlgl.SetCullFace(CullFront);
+        Rlgl.SetCullFace(GlCull.EngineFrontFaces);
         Rl.DrawMesh(hull, material, glModel);
-        Rlgl.SetCullFace(CullBack);
+        Rlgl.SetCullFace(GlCull.EngineBackFaces);
     }
 
     public void Dispose()

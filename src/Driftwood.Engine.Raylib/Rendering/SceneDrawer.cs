@@ -9,10 +9,6 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// <summary>Draws the loaded scenes from the main camera: sky, static groups instanced, everything else one by one.</summary>
 public sealed unsafe class SceneDrawer : IDisposable
 {
-    // rlgl's cull modes.
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
     private readonly StaticBatches batches = new();
@@ -65,16 +61,14 @@ public sealed unsafe class SceneDrawer : IDisposable
         var view = new ViewVolume(camera, height == 0 ? 1f : (float)width / height);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Rl.BeginMode3D(ToRaylib(camera));
-        // Mirroring z and looking down −z keeps the screen picture, so our clockwise front faces stay clockwise on
-        // screen: GL must cull its "front" (counter-clockwise) faces.
-        Rlgl.SetCullFace(CullFront);
+        Rlgl.SetCullFace(GlCull.EngineBackFaces);
         shader.ApplyFrame(lighting, view.Eye);
         batches.Refresh(registries);
         foreach (var group in batches.Groups) DrawGroup(group, view);
         foreach (var registry in registries)
             foreach (var r in registry.Renderers)
                 if (!batches.IsBatched(r)) DrawSingle(r, view);
-        Rlgl.SetCullFace(CullBack);
+        Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();
     }
 
