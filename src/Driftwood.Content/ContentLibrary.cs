@@ -11,8 +11,8 @@ namespace Driftwood.Content;
 public sealed class ContentLibrary
 {
     private readonly Lazy<Catalogue> catalogue;
-    private readonly Lazy<(Mesh Render, Mesh Collider)> startIsle = new(() => TerrainMeshes.Island(Archipelago.StartIsle));
-    private readonly Lazy<(Mesh Render, Mesh Collider)> seaFloor = new(TerrainMeshes.SeaFloor);
+    private readonly Lazy<(List<Mesh> Render, Mesh Collider)> startIsle = new(() => TerrainMeshes.Island(Archipelago.StartIsle));
+    private readonly Lazy<Mesh> seaFloor = new(TerrainMeshes.SeaFloor);
     private readonly Lazy<Mesh> sea = new(SeaSurface.Build);
 
     public ContentLibrary()
@@ -23,7 +23,7 @@ public sealed class ContentLibrary
     public ModelLibrary Models { get; } = new();
     public SoundBank Sounds { get; } = new();
     public Catalogue Catalogue => catalogue.Value;
-    public (Mesh Render, Mesh Collider) StartIsleTerrain => startIsle.Value;
-    public (Mesh Render, Mesh Collider) SeaFloorTerrain => seaFloor.Value;
+    public (List<Mesh> Render, Mesh Collider) StartIsleTerrain => startIsle.Value;
+    public Mesh SeaFloorCollider => seaFloor.Value;
     public Mesh Sea => sea.Value;
 }

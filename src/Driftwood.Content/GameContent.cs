@@ -2,6 +2,7 @@ using Driftwood.Content.Data;
 using Driftwood.Content.Scenes;
 using Driftwood.Content.Sounds;
 using Driftwood.Engine;
+using Driftwood.Engine.Physics;
 
 namespace Driftwood.Content;
 
@@ -12,7 +13,13 @@ public static class GameContent
     {
         ContentLayers.Define();
         var content = new ContentLibrary();
-        runtime.Assets.Register(SoundNames.Music, content.Sounds.Music);
+        runtime.Assets.Register(SoundNames.Music, () => content.Sounds.Music);
         runtime.Scenes.Register(GameScene.Name, new GameScene(content).Build);
+        // The ground's collision data takes longest to build: start it while the window opens.
+        Task.Run(() =>
+        {
+            MeshCollider.Prepare(content.StartIsleTerrain.Collider);
+            MeshCollider.Prepare(content.SeaFloorCollider);
+        });
     }
 }

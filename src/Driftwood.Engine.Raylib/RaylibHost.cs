@@ -3,6 +3,9 @@ using Driftwood.Engine.Input;
 using Driftwood.Engine.Raylib.Audio;
 using Driftwood.Engine.Raylib.Input;
 using Driftwood.Engine.Raylib.Rendering;
+using Driftwood.Engine.Raylib.UI;
+using Driftwood.Engine.Rendering;
+using Driftwood.Engine.UI;
 using Raylib_cs;
 
 namespace Driftwood.Engine.Raylib;
@@ -13,6 +16,9 @@ public sealed class RaylibHost : IDisposable
     private readonly GameRuntime runtime;
     private readonly DeviceInput input;
     private readonly SceneDrawer drawer;
+    private readonly UiFonts fonts;
+    private readonly UiDrawer ui;
+    private readonly IconRenderer icons;
     private readonly AudioPlayer audio;
     private long lastFrameTimestamp = Stopwatch.GetTimestamp();
 
@@ -27,7 +33,12 @@ public sealed class RaylibHost : IDisposable
         Rl.SetTargetFPS(settings.TargetFps);
         input = new DeviceInput();
         drawer = new SceneDrawer();
+        fonts = new UiFonts();
+        ui = new UiDrawer(fonts);
+        icons = new IconRenderer();
         audio = new AudioPlayer();
+        runtime.Assets.Register(ITextMeasurer.AssetName, fonts);
+        runtime.Assets.Register(IIconRenderer.AssetName, icons);
     }
 
     public bool CloseRequested => Rl.WindowShouldClose();
@@ -53,10 +64,11 @@ public sealed class RaylibHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
         drawer.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        ui.Draw(runtime);
         DrawOverlay?.Invoke();
         Rl.EndDrawing();
         audio.Update(runtime);
-        LastFrame = new FrameStats(drawer.DrawCalls, drawer.Triangles, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        LastFrame = new FrameStats(drawer.DrawCalls + ui.DrawCalls, drawer.Triangles, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     public void SaveScreenshot(string path)
@@ -72,6 +84,9 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        icons.Dispose();
+        ui.Dispose();
+        fonts.Dispose();
         drawer.Dispose();
         Rl.CloseWindow();
     }

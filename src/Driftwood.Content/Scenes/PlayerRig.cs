@@ -55,6 +55,8 @@ public static class PlayerRig
         fps.m_LandSound = sounds.Land;
         fps.splashWaterAudioClip = sounds.Splash;
         fps.m_Camera = camera;
+
+        player.AddComponent<TemporaryKeyBindings>().controller = fps;
         return fps;
     }
 

@@ -20,11 +20,11 @@ public static class StartIsleLevel
     {
         var level = scene.CreateObject("Level").Transform;
         AddSea(scene, level, content);
-        AddGround(scene, level, "SeaFloor", content.SeaFloorTerrain);
+        AddGround(scene, level, "SeaFloor", [], content.SeaFloorCollider);
 
         var island = Archipelago.StartIsle;
         var isle = scene.CreateObject(island.Name, level).Transform;
-        AddGround(scene, isle, "Terrain", content.StartIsleTerrain);
+        AddGround(scene, isle, "Terrain", content.StartIsleTerrain.Render, content.StartIsleTerrain.Collider);
         Place(scene, isle, content, WorldObjects.Palm, "palm", StartIsleLayout.Palms.Select(p => IslandPlaces.OnGround(island, p)));
         Place(scene, isle, content, WorldObjects.Bush, "bush", StartIsleLayout.Bushes.Select(p => IslandPlaces.OnGround(island, p)));
         Place(scene, isle, content, WorldObjects.Rock, "rock", StartIsleLayout.Rocks.Select(p => IslandPlaces.OnGround(island, p)));
@@ -41,15 +41,21 @@ public static class StartIsleLevel
         renderer.IsStatic = true;
     }
 
-    private static void AddGround(Scene scene, Transform parent, string name, (Mesh Render, Mesh Collider) meshes)
+    private static void AddGround(Scene scene, Transform parent, string name, IReadOnlyList<Mesh> chunks, Mesh collider)
     {
         var go = scene.CreateObject(name, parent);
         go.Layer = ContentLayers.Terrain;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = meshes.Render;
-        renderer.SharedMaterial = new Material { Name = name };
-        renderer.IsStatic = true;
-        go.AddComponent<MeshCollider>().Mesh = meshes.Collider;
+        go.AddComponent<MeshCollider>().Mesh = collider;
+        var material = new Material { Name = name };
+        foreach (var chunk in chunks)
+        {
+            var part = scene.CreateObject(chunk.Name, go.Transform);
+            part.Layer = ContentLayers.Terrain;
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = chunk;
+            renderer.SharedMaterial = material;
+            renderer.IsStatic = true;
+        }
     }
 
     private static void Place(Scene scene, Transform isle, ContentLibrary content, int id, string kind, IEnumerable<Vector3> spots)

@@ -33,14 +33,17 @@ public sealed class SoundBank
     /// <summary>Pooled sounds that loop.</summary>
     public static readonly string[] Looping = [SoundNames.Underwater];
 
+    private readonly Task<AudioClip> music;
+
     public SoundBank()
     {
-        Pooled = pooled.Select(p => Clip(p.Name, p.Make())).ToArray();
+        // The theme is the longest to make and is first played after the scene is built: compose it meanwhile.
+        music = Task.Run(() => Clip(SoundNames.Music, IslandTheme.Compose()));
+        Pooled = pooled.AsParallel().AsOrdered().Select(p => Clip(p.Name, p.Make())).ToArray();
         Footsteps = Enumerable.Range(0, MovementSounds.FootstepCount).Select(i => Clip($"footstep_{i}", MovementSounds.Footstep(i))).ToArray();
         Jump = Clip("jump", MovementSounds.Jump());
         Land = Clip("land", MovementSounds.Land());
         Splash = Clip("splash_water", MovementSounds.Splash());
-        Music = Clip(SoundNames.Music, IslandTheme.Compose());
     }
 
     /// <summary>One clip per pooled sound name, each named after it.</summary>
@@ -52,7 +55,7 @@ public sealed class SoundBank
     public AudioClip Jump { get; }
     public AudioClip Land { get; }
     public AudioClip Splash { get; }
-    public AudioClip Music { get; }
+    public AudioClip Music => music.Result;
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, Synth.Rate);
 }

@@ -12,7 +12,6 @@ public static class GroundColors
     private static readonly Color drySand = new(0.93f, 0.86f, 0.64f);
     private static readonly Color grass = new(0.42f, 0.62f, 0.27f);
     private static readonly Color earth = new(0.52f, 0.45f, 0.3f);
-    private static readonly Color deep = new(0.12f, 0.24f, 0.3f);
 
     public const float WetLine = 0.8f;
     public const float GrassLine = 1.9f;
@@ -29,11 +28,5 @@ public static class GroundColors
         // A ragged edge where sand turns into grass.
         if (centre.Y is >= GrassLine and < GrassLine + 0.4f && Noise.Hash(face, 11, 3) < 0.4f) c = drySand;
         return Shapes.Vary(c, face, 13, 0.06f);
-    }
-
-    public static Color Floor(Vector3 centre, Vector3 normal, int face)
-    {
-        float t = Math.Clamp((-1.9f - centre.Y) / 8f, 0f, 1f);
-        return Shapes.Vary(Color.Lerp(underwaterSand * 0.85f, deep, t), face, 17, 0.05f);
     }
 }

@@ -32,30 +32,41 @@ public sealed class HeightGrid
     public Vector3 Point(int i, int j) =>
         new(Origin.X + i * Cell, heights[j * (CellsX + 1) + i], Origin.Y + j * Cell);
 
-    /// <summary>The drawn mesh; <paramref name="faceColor"/> gets the face centre, its normal and the face index.</summary>
-    public Mesh BuildRenderMesh(string name, Func<int, int, bool> keepCell, Func<Vector3, Vector3, int, Color> faceColor)
+    /// <summary>
+    /// The drawn meshes, one per square chunk of <paramref name="chunkCells"/> cells, so the host can skip the chunks
+    /// out of view; <paramref name="faceColor"/> gets the face centre, its normal and the face index.
+    /// </summary>
+    public List<Mesh> BuildRenderChunks(string name, Func<int, int, bool> keepCell, Func<Vector3, Vector3, int, Color> faceColor, int chunkCells)
     {
-        var mb = new MeshBuilder();
-        int face = 0;
-        for (int j = 0; j < CellsZ; j++)
-            for (int i = 0; i < CellsX; i++)
+        var chunks = new List<Mesh>();
+        for (int cj = 0; cj < CellsZ; cj += chunkCells)
+            for (int ci = 0; ci < CellsX; ci += chunkCells)
             {
-                if (!keepCell(i, j)) continue;
-                var (p00, p10, p01, p11) = (Point(i, j), Point(i + 1, j), Point(i, j + 1), Point(i + 1, j + 1));
-                // Alternate the diagonal so the facets do not all lean one way.
-                bool flip = ((i + j) & 1) == 0;
-                if (flip)
-                {
-                    AddFace(mb, p00, p01, p11, faceColor, face++);
-                    AddFace(mb, p00, p11, p10, faceColor, face++);
-                }
-                else
-                {
-                    AddFace(mb, p00, p01, p10, faceColor, face++);
-                    AddFace(mb, p10, p01, p11, faceColor, face++);
-                }
+                var mb = new MeshBuilder();
+                for (int j = cj; j < Math.Min(cj + chunkCells, CellsZ); j++)
+                    for (int i = ci; i < Math.Min(ci + chunkCells, CellsX); i++)
+                        if (keepCell(i, j)) AddCell(mb, i, j, faceColor);
+                var mesh = mb.Build($"{name}_{ci / chunkCells}_{cj / chunkCells}");
+                if (mesh.TriangleCount > 0) chunks.Add(mesh);
             }
-        return mb.Build(name);
+        return chunks;
+    }
+
+    private void AddCell(MeshBuilder mb, int i, int j, Func<Vector3, Vector3, int, Color> faceColor)
+    {
+        var (p00, p10, p01, p11) = (Point(i, j), Point(i + 1, j), Point(i, j + 1), Point(i + 1, j + 1));
+        int face = 2 * (j * CellsX + i);
+        // Alternate the diagonal so the facets do not all lean one way.
+        if (((i + j) & 1) == 0)
+        {
+            AddFace(mb, p00, p01, p11, faceColor, face);
+            AddFace(mb, p00, p11, p10, faceColor, face + 1);
+        }
+        else
+        {
+            AddFace(mb, p00, p01, p10, faceColor, face);
+            AddFace(mb, p10, p01, p11, faceColor, face + 1);
+        }
     }
 
     /// <summary>The collision mesh: shared vertices, the same triangles as the drawn mesh.</summary>

@@ -7,17 +7,23 @@ namespace Driftwood.Content.Terrain;
 /// <summary>The drawn and the collision meshes of island terrain and of the sea floor around them.</summary>
 public static class TerrainMeshes
 {
-    public static (Mesh Render, Mesh Collider) Island(IslandInfo island)
+    /// <summary>Cells per side of a drawn chunk.</summary>
+    private const int ChunkCells = 30;
+
+    public static (List<Mesh> Render, Mesh Collider) Island(IslandInfo island)
     {
         float half = Archipelago.TerrainHalfSize;
         int cells = (int)MathF.Round(2f * half / Archipelago.TerrainCell);
         var grid = new HeightGrid(island.Centre - new Vector2(half), 2f * half / cells, cells, cells, Ground.Height);
-        return (grid.BuildRenderMesh(island.Name + "_terrain", All, GroundColors.Island),
+        return (grid.BuildRenderChunks(island.Name + "_terrain", All, GroundColors.Island, ChunkCells),
                 grid.BuildColliderMesh(island.Name + "_terrain_collider", All));
     }
 
-    /// <summary>The floor over every island's reach, with a hole under each built island's terrain square.</summary>
-    public static (Mesh Render, Mesh Collider) SeaFloor()
+    /// <summary>
+    /// The floor over every island's reach, with a hole under each built island's terrain square. Only its collider:
+    /// the sea hides it from above.
+    /// </summary>
+    public static Mesh SeaFloor()
     {
         float reach = Archipelago.ReefMargin + Archipelago.FloorBeyondReef;
         var min = new Vector2(float.MaxValue);
@@ -41,7 +47,7 @@ public static class TerrainMeshes
             }
             return true;
         }
-        return (grid.BuildRenderMesh("sea_floor", Keep, GroundColors.Floor), grid.BuildColliderMesh("sea_floor_collider", Keep));
+        return grid.BuildColliderMesh("sea_floor_collider", Keep);
     }
 
     private static bool All(int i, int j) => true;

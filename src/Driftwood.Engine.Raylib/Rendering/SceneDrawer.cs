@@ -12,6 +12,8 @@ public sealed unsafe class SceneDrawer : IDisposable
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
     private readonly StaticBatches batches = new();
+    private readonly OutlineShader outline = new();
+    private readonly OutlineHulls hulls = new();
     private readonly List<RenderRegistry> registries = [];
     private Matrix4x4[] visible = new Matrix4x4[256];
     private RlMaterial single;
@@ -48,6 +50,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        outline.Dispose();
         shader.Dispose();
     }
 
@@ -58,12 +61,14 @@ public sealed unsafe class SceneDrawer : IDisposable
         var view = new ViewVolume(camera, height == 0 ? 1f : (float)width / height);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Rl.BeginMode3D(ToRaylib(camera));
+        Rlgl.SetCullFace(GlCull.EngineBackFaces);
         shader.ApplyFrame(lighting, view.Eye);
         batches.Refresh(registries);
         foreach (var group in batches.Groups) DrawGroup(group, view);
         foreach (var registry in registries)
             foreach (var r in registry.Renderers)
                 if (!batches.IsBatched(r)) DrawSingle(r, view);
+        Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();
     }
 
@@ -80,7 +85,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         if (count == 0) return;
         if (count == 1)
         {
-            Submit(gpu, group.Material, visible[0]);
+            Submit(group.Mesh, gpu, group.Material, visible[0]);
             return;
         }
         BeginSides(group.Material);
@@ -94,16 +99,20 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         if (r.Mesh is not { } mesh || r.Material is not { } material) return;
         var gpu = meshes.Get(mesh);
-        if (view.Sees(r.WorldBounds, r.GameObject.Layer)) Submit(gpu, material, Handedness.ToGl(r.Transform.LocalToWorldMatrix));
+        if (view.Sees(r.WorldBounds, r.GameObject.Layer)) Submit(mesh, gpu, material, Handedness.ToGl(r.Transform.LocalToWorldMatrix));
     }
 
-    private void Submit(RlMesh gpu, Engine.Rendering.Material material, Matrix4x4 glModel)
+    private void Submit(Engine.Rendering.Mesh mesh, RlMesh gpu, Engine.Rendering.Material material, Matrix4x4 glModel)
     {
         BeginSides(material);
         shader.ApplyMaterial(ref single, material);
         Rl.DrawMesh(gpu, single, glModel);
         EndSides(material);
         Count(gpu.TriangleCount, 1);
+        if (!OutlineMaterial.Is(material)) return;
+        var hull = meshes.Get(hulls.Get(mesh));
+        outline.Draw(hull, material, glModel);
+        Count(hull.TriangleCount, 1);
     }
 
     private void Count(int triangles, int instances)

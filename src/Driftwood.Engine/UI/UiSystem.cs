@@ -19,9 +19,18 @@ public sealed class UiSystem(Scene scene) : ISceneSystem
     private readonly Dictionary<int, IDragHandler> dragging = [];
     private readonly List<PointerInput> injected = [];
     private readonly HashSet<int> overUi = [];
+    private static readonly ApproximateTextMeasurer Approximate = new();
+    private ITextMeasurer? textMeasurer;
 
     public Scene Scene { get; } = scene;
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Measures texts: the one set here, else the host's real font, else an approximation for headless runs.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => textMeasurer ?? Scene.Runtime.Assets.Load<ITextMeasurer>(ITextMeasurer.AssetName) ?? Approximate;
+        set => textMeasurer = value;
+    }
 
     internal void Add(Canvas c)
     {
@@ -115,7 +124,7 @@ public sealed class UiSystem(Scene scene) : ISceneSystem
             if (comp is not Graphic g || !g.Enabled || rect == null) continue;
             var tint = t.GameObject.GetComponent<Selectable>() is { } s && s.TargetGraphic == g ? s.Tint : Rendering.Color.White;
             var color = new Rendering.Color(g.Color.R * tint.R, g.Color.G * tint.G, g.Color.B * tint.B, g.EffectiveAlpha * tint.A);
-            list.Add(new UiDrawItem(g, canvas.ToScreen(rect.CanvasRect), color, clip));
+            list.Add(new UiDrawItem(g, canvas.ToScreen(rect.CanvasRect), color, clip, canvas.ScaleFactor));
         }
         foreach (var child in t.Children) Collect(child, canvas, clip, list);
     }

@@ -6,7 +6,6 @@ namespace Driftwood.Game.Tests.Player;
 
 public class FirstPersonControllerTests
 {
-    private const string NeedsPhysics = "needs the character body of the physics engine";
 
     private static (TestWorld World, FirstPersonController Fps) Walker(float floorTop = 2f, bool withFloor = true)
     {
@@ -64,7 +63,7 @@ public class FirstPersonControllerTests
         Assert.Equal(360f - 85f, fps.m_Camera!.Transform.LocalEulerAngles.X, 0.01f);
     }
 
-    [Theory(Skip = NeedsPhysics)]
+    [Theory]
     [InlineData(new[] { Key.W }, false, 10f)]
     [InlineData(new[] { Key.W, Key.D }, false, 10f)]
     [InlineData(new[] { Key.W, Key.LeftShift }, true, 20f)]
@@ -83,7 +82,7 @@ public class FirstPersonControllerTests
         Assert.Equal(start.Y, fps.Transform.Position.Y, 0.05f);
     }
 
-    [Fact(Skip = NeedsPhysics)]
+    [Fact]
     public void Jump_leaves_the_ground_and_lands_with_sounds()
     {
         var (world, fps) = Walker();
@@ -102,7 +101,7 @@ public class FirstPersonControllerTests
         Assert.False(fps.m_Jumping);
     }
 
-    [Fact(Skip = NeedsPhysics)]
+    [Fact]
     public void Swimmer_holding_jump_rises_at_three_per_second()
     {
         var (world, fps) = Walker(floorTop: -20f);
@@ -116,7 +115,7 @@ public class FirstPersonControllerTests
         Assert.Equal(-2f, fps.Transform.Position.Y, 0.1f);
     }
 
-    [Theory(Skip = NeedsPhysics)]
+    [Theory]
     [InlineData(0.5f, true)]
     [InlineData(2f, false)]
     public void Steps_splash_at_or_below_the_shallow_water_height(float floorTop, bool splash)
@@ -133,7 +132,7 @@ public class FirstPersonControllerTests
         Assert.All(shots, name => Assert.Equal(splash, name == "splash"));
     }
 
-    [Fact(Skip = NeedsPhysics)]
+    [Fact]
     public void Muted_steps_jumps_and_landings_are_silent()
     {
         var (world, fps) = Walker();

@@ -1,0 +1,33 @@
+using Driftwood.Content;
+using Driftwood.Engine;
+
+namespace Driftwood.Launch;
+
+/// <summary>Builds the runtime the options ask for and loads the first scene.</summary>
+public static class GameLauncher
+{
+    /// <summary>The runtime of one run; benchmarks keep preferences in memory so they touch no user files.</summary>
+    public static GameRuntime CreateRuntime(LaunchOptions options, TextWriter? logEcho, bool inMemoryPrefs = false)
+    {
+        var runtime = new GameRuntime(new RuntimeOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            DataDirectory = inMemoryPrefs ? null : options.DataDir ?? LaunchOptions.DefaultDataDir(),
+            Headless = options.Headless,
+            LogEcho = logEcho,
+            SystemLanguage = SystemLanguage.FromEnvironment(),
+            Cheats = options.Cheats,
+        });
+        GameContent.Register(runtime);
+        return runtime;
+    }
+
+    /// <summary>The start scene: the one asked for, else the menu, else the game while there is no menu.</summary>
+    public static void LoadStartScene(GameRuntime runtime, LaunchOptions options)
+    {
+        var name = options.Scene ?? (runtime.Scenes.IsRegistered("Menu") ? "Menu" : "Game");
+        runtime.Scenes.LoadScene(name);
+    }
+
+    public static IFrameHost CreateWindow(GameRuntime runtime) => new WindowHost(runtime);
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Driftwood.Engine;
+using Driftwood.Engine.Input;
+
+namespace Driftwood.Launch;
+
+/// <summary>
+/// The run loop: poll input (or take it from the replay), tick the runtime, draw, and handle the run's own
+/// keys and options (record, screenshot, frame limit, statistics).
+/// </summary>
+public sealed class GameSession
+{
+    private readonly GameRuntime runtime;
+    private readonly IFrameHost host;
+    private readonly LaunchOptions options;
+    private readonly Replay? replay;
+    private readonly ReplayRecorder? recorder;
+
+    public GameSession(GameRuntime runtime, IFrameHost host, LaunchOptions options)
+    {
+        this.runtime = runtime;
+        this.host = host;
+        this.options = options;
+        if (options.Replay != null) replay = Replay.Parse(File.ReadAllText(options.Replay));
+        if (options.Record != null) recorder = new ReplayRecorder(options.Record);
+    }
+
+    public FrameStatistics Statistics { get; } = new();
+
+    /// <summary>Frame times of the bare window with nothing loaded, to compare the game's frames against.</summary>
+    public void MeasureEmptyWindow(int frames)
+    {
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames && !host.CloseRequested; i++)
+        {
+            watch.Restart();
+            host.PollInput();
+            host.Render();
+            Statistics.AddEmpty(watch.Elapsed.TotalMilliseconds);
+        }
+        host.FrameSeconds();
+    }
+
+    /// <summary>Runs until the frame limit, the window's close button or a quit request.</summary>
+    /// <param name="startup">Running since the process started; read when the first frame is done.</param>
+    public void Run(Stopwatch startup)
+    {
+        var watch = new Stopwatch();
+        try
+        {
+            for (long frame = 0; options.Frames == null || frame < options.Frames; frame++)
+            {
+                watch.Restart();
+                var device = host.PollInput();
+                if (host.CloseRequested) break;
+                var events = replay != null ? replay.EventsAt(frame).ToList() : device;
+                recorder?.Write(frame, events);
+                double dt = options.FixedDt ?? host.FrameSeconds();
+                if (options.FixedDt != null) host.FrameSeconds();
+
+                long simStart = Stopwatch.GetTimestamp();
+                runtime.Tick(dt, events);
+                double simMs = Stopwatch.GetElapsedTime(simStart).TotalMilliseconds;
+
+                host.Render();
+                if (device.Any(e => e.Kind == InputEventKind.KeyDown && e.Key == Key.F12)) TakeUserScreenshot();
+                bool last = options.Frames != null && frame == options.Frames - 1;
+                if (last && options.Screenshot != null) host.SaveScreenshot(options.Screenshot);
+                Statistics.Add(watch.Elapsed.TotalMilliseconds, simMs, host.LastDrawCalls);
+                if (frame == 0) Statistics.StartupMs = startup.Elapsed.TotalMilliseconds;
+                if (runtime.QuitRequested) break;
+            }
+        }
+        finally
+        {
+            recorder?.Dispose();
+        }
+    }
+
+    private void TakeUserScreenshot()
+    {
+        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        if (string.IsNullOrEmpty(pictures)) pictures = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        var path = Path.Combine(pictures, $"driftwood-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        if (host.SaveScreenshot(path)) runtime.Log.Info($"Screenshot saved as {Path.GetFileName(path)} in the pictures folder.");
+    }
+}

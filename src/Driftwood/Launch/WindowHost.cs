@@ -1,0 +1,25 @@
+using Driftwood.Engine;
+using Driftwood.Engine.Input;
+using Driftwood.Engine.Raylib;
+
+namespace Driftwood.Launch;
+
+/// <summary>The desktop window as the run loop sees it.</summary>
+public sealed class WindowHost(GameRuntime runtime) : IFrameHost
+{
+    private readonly RaylibHost host = new(runtime, new HostSettings());
+
+    public bool CloseRequested => host.CloseRequested;
+    public int LastDrawCalls => host.LastFrame.DrawCalls;
+    public List<InputEvent> PollInput() => host.PollInput();
+    public double FrameSeconds() => host.FrameSeconds();
+    public void Render() => host.Render();
+
+    public bool SaveScreenshot(string path)
+    {
+        host.SaveScreenshot(path);
+        return true;
+    }
+
+    public void Dispose() => host.Dispose();
+}
