@@ -6,7 +6,6 @@ namespace Driftwood.Game.Tests.Player;
 
 public class FirstPersonControllerTests
 {
-
     private static (TestWorld World, FirstPersonController Fps) Walker(float floorTop = 2f, bool withFloor = true)
     {
         FirstPersonController? fps = null;
