@@ -1,15 +1,19 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Core;
+using Driftwood.Game.Diagnostics;
 
 namespace Driftwood.Diagnostics;
 
 /// <summary>The state dump that --dump-state writes at exit; outside tools read its fields.</summary>
 public static class StateDump
 {
+    private static readonly string[] flags = ["isRun", "isSwim", "isUnderwater", "isBoat", "isBuild", "isTorch"];
+
     public static string Build(GameRuntime runtime)
     {
         using var stream = new MemoryStream();
@@ -17,55 +21,79 @@ public static class StateDump
         {
             var scene = runtime.Scenes.Active;
             var main = Main.Inst.IsPresent() && Main.Inst.GameObject.Scene == scene ? Main.Inst : null;
+            var view = main != null ? new GameStateView(main) : null;
             w.WriteStartObject();
             w.WriteString("scene", scene?.Name ?? "");
             w.WriteNumber("frame", runtime.Clock.FrameCount);
             w.Number("gameTime", runtime.Clock.Time);
             w.Number("realTime", runtime.Clock.RealTime);
             w.Number("timeScale", runtime.Clock.TimeScale);
-            WritePlayer(w, main);
-            w.WriteStartArray("backpack");
-            w.WriteEndArray();
-            w.WriteNull("hand");
-            w.WriteNull("selected");
-            w.WriteStartArray("messages");
-            w.WriteEndArray();
-            w.WriteStartArray("sounds");
-            foreach (var s in SoundController.Instance?.playedSounds ?? []) w.WriteStringValue(s);
-            w.WriteEndArray();
+            WritePlayer(w, main, view);
+            WriteBackpack(w, view);
+            if (view?.Hand is { } hand) w.WriteNumber("hand", hand);
+            else w.WriteNull("hand");
+            WriteSelected(w, view);
+            WriteStrings(w, "messages", view?.Messages ?? []);
+            WriteStrings(w, "sounds", SoundController.Instance?.playedSounds ?? []);
             WriteObjects(w, scene);
-            w.WriteStartArray("panels");
-            w.WriteEndArray();
+            WriteStrings(w, "panels", view?.Panels ?? []);
             w.WriteNumber("errors", runtime.ErrorCount);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
     }
 
-    private static void WritePlayer(Utf8JsonWriter w, Main? main)
+    private static void WritePlayer(Utf8JsonWriter w, Main? main, GameStateView? view)
     {
         var fps = main?.fpsController;
         var body = fps?.GetComponent<CharacterBody>();
-        var health = fps?.GetComponent<Health>();
+        var values = view?.Player ?? new Dictionary<string, object>();
+        float Value(string key, float fallback) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
         w.WriteStartObject("player");
         w.Vector("position", fps?.Transform.Position ?? default);
         w.Number("yaw", fps?.Transform.EulerAngles.Y ?? 0);
         w.Number("pitch", SignedAngle(fps?.m_Camera?.Transform.LocalEulerAngles.X ?? 0));
         w.WriteBoolean("grounded", body?.IsGrounded ?? false);
-        w.Number("hp", health?.hp.Value ?? 100);
-        w.Number("hpMax", health?.hpMax ?? 100);
-        w.Number("food", 100);
-        w.Number("water", 100);
-        w.Number("stamina", 100);
+        foreach (var key in new[] { "hp", "hpMax", "food", "water", "stamina" }) w.Number(key, Value(key, 100));
         w.WriteStartObject("flags");
-        w.WriteBoolean("isRun", fps != null && !fps.m_IsWalking);
-        w.WriteBoolean("isSwim", fps?.isSwim ?? false);
-        w.WriteBoolean("isUnderwater", fps?.isUnderwater ?? false);
-        w.WriteBoolean("isBoat", fps?.isSwimBoat ?? false);
-        w.WriteBoolean("isBuild", false);
-        w.WriteBoolean("isTorch", false);
+        foreach (var flag in flags) w.WriteBoolean(flag, values.TryGetValue(flag, out var v) && v is true);
         w.WriteEndObject();
         w.WriteEndObject();
+    }
+
+    private static void WriteBackpack(Utf8JsonWriter w, GameStateView? view)
+    {
+        w.WriteStartArray("backpack");
+        foreach (var (id, count, durability) in view?.Backpack ?? [])
+        {
+            w.WriteStartObject();
+            w.WriteNumber("id", id);
+            w.WriteNumber("count", count);
+            w.Number("durability", durability);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    private static void WriteSelected(Utf8JsonWriter w, GameStateView? view)
+    {
+        if (view?.Selected is not { } s)
+        {
+            w.WriteNull("selected");
+            return;
+        }
+        w.WriteStartObject("selected");
+        w.WriteNumber("id", s.Id);
+        w.WriteString("tag", s.Tag);
+        w.WriteString("name", s.Name);
+        w.WriteEndObject();
+    }
+
+    private static void WriteStrings(Utf8JsonWriter w, string name, IEnumerable<string> values)
+    {
+        w.WriteStartArray(name);
+        foreach (var s in values) w.WriteStringValue(s);
+        w.WriteEndArray();
     }
 
     private static void WriteObjects(Utf8JsonWriter w, Scene? scene)
@@ -75,7 +103,7 @@ public static class StateDump
             foreach (var so in scene.FindObjectsOfType<SceneObject>())
                 counts[so.id] = counts.GetValueOrDefault(so.id) + 1;
         w.WriteStartObject("objects");
-        foreach (var (id, n) in counts) w.WriteNumber(id.ToString(System.Globalization.CultureInfo.InvariantCulture), n);
+        foreach (var (id, n) in counts) w.WriteNumber(id.ToString(CultureInfo.InvariantCulture), n);
         w.WriteEndObject();
     }
 
