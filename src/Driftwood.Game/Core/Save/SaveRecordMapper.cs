@@ -16,7 +16,7 @@ internal sealed class SaveRecordMapper
     public DataBase Root(SerializationRecord root)
     {
         if (root is not ClassRecord c || !IsRecordClass(c.TypeName, DataBaseClass.Name))
-            throw new SaveFormatException($"the root is {root.TypeName.FullName}, not {DataBaseClass.Name}");
+            throw new SaveFormatException($"the root is {root.TypeName.AssemblyQualifiedName}, not {DataBaseClass.Name}");
         var position = Vector(c, nameof(DataBase.position));
         if (position != null && !IsFinite(position)) throw new SaveFormatException("the player's position is not finite");
         return new DataBase
@@ -82,7 +82,7 @@ internal sealed class SaveRecordMapper
             {
                 null => null,
                 ClassRecord c when IsRecordClass(c.TypeName, element) => entry(c),
-                _ => throw new SaveFormatException($"a list of {element} holds {record.TypeName.FullName}"),
+                _ => throw new SaveFormatException($"a list of {element} holds {record.TypeName.AssemblyQualifiedName}"),
             };
             Keep(result, value);
         }
