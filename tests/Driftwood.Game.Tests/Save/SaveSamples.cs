@@ -23,7 +23,7 @@ internal static class SaveSamples
     /// <summary>Equal ids unstacked, repeated texts, a null list, negative zero and extreme floats.</summary>
     public static DataBase Rich() => new()
     {
-        inventItemList = [new InventItem(3, 1, 100f), new InventItem(3, 1, 42.5f), new InventItem(-1, int.MaxValue, -0f)],
+        inventItemList = new(8) { new InventItem(3, 1, 100f), new InventItem(3, 1, 42.5f), new InventItem(-1, int.MaxValue, -0f) },
         worldObjectStaticList =
         [
             new WorldObject(20, 250f, new Vector3(1.5f, -2f, 3e-8f), new Vector3(0f, 359.99f, 90f), Vector3.One),
