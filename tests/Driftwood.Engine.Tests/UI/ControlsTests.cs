@@ -147,10 +147,20 @@ public class ControlsTests
 
     private void Type(string text, params Key[] keys)
     {
-        var events = text.Select(c => InputEvent.Typed(c)).Concat(keys.Select(InputEvent.KeyDown)).ToArray();
-        world.Step(1, events);
+        // Each character as its key, with Shift held around the ones that need it.
+        foreach (var c in text)
+        {
+            var (key, shift) = KeyFor(c);
+            var press = shift ? new[] { InputEvent.KeyDown(Key.LeftShift), InputEvent.KeyDown(key) } : [InputEvent.KeyDown(key)];
+            world.Step(1, press);
+            world.Step(1, shift ? [InputEvent.KeyUp(key), InputEvent.KeyUp(Key.LeftShift)] : [InputEvent.KeyUp(key)]);
+        }
+        world.Step(1, keys.Select(InputEvent.KeyDown).ToArray());
         world.Step(1, keys.Select(InputEvent.KeyUp).ToArray());
     }
+
+    private static (Key, bool) KeyFor(char c) =>
+        Enum.GetValues<Key>().SelectMany(k => new[] { (k, false), (k, true) }).First(p => KeyText.CharOf(p.Item1, p.Item2) == c);
 
     [Theory]
     [InlineData(InputContentType.IntegerNumber, "-1a2-3.5", "-1235")]
