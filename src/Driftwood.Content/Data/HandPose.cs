@@ -7,7 +7,7 @@ public sealed record HandPose(Vector3 Position, Vector3 Rotation, Vector3 Scale)
 {
     public static HandPose Of(HandGrip grip) => grip switch
     {
-        HandGrip.Tool => new(new Vector3(0f, -0.02f, 0.01f), new Vector3(35f, 0f, 0f), Vector3.Zero),
+        HandGrip.Tool => new(new Vector3(0f, -0.02f, 0.01f), new Vector3(25f, 0f, -20f), Vector3.Zero),
         HandGrip.Left => new(new Vector3(0f, -0.02f, 0.01f), new Vector3(10f, 0f, 0f), Vector3.Zero),
         _ => new(new Vector3(0f, 0.05f, 0.03f), Vector3.Zero, Vector3.Zero),
     };

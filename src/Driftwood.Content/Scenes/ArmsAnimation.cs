@@ -21,8 +21,8 @@ public static class ArmsAnimation
     public const float SwingLength = 0.45f;
     public const float SwayLength = 1.6f;
 
-    public static readonly Vector3 RightShoulder = new(0.24f, -0.3f, 0.02f);
-    public static readonly Vector3 LeftShoulder = new(-0.24f, -0.3f, 0.02f);
+    public static readonly Vector3 RightShoulder = new(0.3f, -0.36f, 0.22f);
+    public static readonly Vector3 LeftShoulder = new(-0.3f, -0.36f, 0.22f);
     /// <summary>Where an arm that has nothing to do waits, out of sight.</summary>
     private static readonly Vector3 lowered = new(0f, -0.35f, -0.1f);
 
@@ -49,8 +49,8 @@ public static class ArmsAnimation
         var bob = new Vector3(0.006f * MathF.Sin(MathF.Tau * sway), 0.01f * MathF.Sin(2f * MathF.Tau * sway), 0f);
         // Bare hands both show; a held item shows the arm that holds it.
         bool rightUp = walk != (int)Weapons.WalkLeft, leftUp = walk is (int)Weapons.WalkBare or (int)Weapons.WalkLeft;
-        Place(animator, RightArm, RightShoulder + (rightUp ? bob : lowered), new Vector3(-6f, -10f, 0f), leftSwings ? 0f : swing, attack);
-        Place(animator, LeftArm, LeftShoulder + (leftUp ? bob : lowered), new Vector3(-6f, 10f, 0f), leftSwings ? swing : 0f, attack);
+        Place(animator, RightArm, RightShoulder + (rightUp ? bob : lowered), new Vector3(-4f, -14f, 0f), leftSwings ? 0f : swing, attack);
+        Place(animator, LeftArm, LeftShoulder + (leftUp ? bob : lowered), new Vector3(-4f, 14f, 0f), leftSwings ? swing : 0f, attack);
     }
 
     private static void Place(Animator animator, string arm, Vector3 at, Vector3 rest, float swing, float attack)
@@ -70,9 +70,9 @@ public static class ArmsAnimation
     /// <summary>Raise the arm, chop down past the rest pose at the strike, come back.</summary>
     private static float SwingCurve(float t) => t switch
     {
-        < 0.3f => -55f * Smooth(t / 0.3f),
-        < 0.45f => -55f + 100f * Smooth((t - 0.3f) / 0.15f),
-        _ => 45f * (1f - Smooth((t - 0.45f) / 0.55f)),
+        < 0.3f => -40f * Smooth(t / 0.3f),
+        < 0.45f => -40f + 75f * Smooth((t - 0.3f) / 0.15f),
+        _ => 35f * (1f - Smooth((t - 0.45f) / 0.55f)),
     };
 
     private static float Bell(float t) => MathF.Sin(MathF.PI * Math.Clamp(t, 0f, 1f));
