@@ -27,7 +27,7 @@ public static class EffectModels
         {
             float a = i * 2.4f;
             var at = new Vector3(0.06f * MathF.Cos(a), 0.08f + 0.05f * i, 0.06f * MathF.Sin(a));
-            Solids.Box(mb, at, new Vector3(0.012f), Palette.FlameCore, Quaternion.CreateFromYawPitchRoll(a, a, 0f));
+            Solids.Box(mb, at, new Vector3(0.02f), Palette.FlameCore, Quaternion.CreateFromYawPitchRoll(a, a, 0f));
         }
         return mb.Build("sparks");
     }
