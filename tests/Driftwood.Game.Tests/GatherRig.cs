@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Content.Data;
+using Driftwood.Content.Localization;
 using Driftwood.Engine.Animation;
 using Driftwood.Engine.Input;
 using Driftwood.Engine.Objects;
@@ -8,6 +9,7 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
+using Driftwood.Game.Settings;
 using Driftwood.Game.Player;
 using Driftwood.Game.Ui;
 using Driftwood.Game.World;
@@ -38,11 +40,9 @@ internal sealed class GatherRig : IDisposable
             BuildPlayer(w);
             BuildCatalogue(w);
             foreach (var name in Sounds) w.AddPooledSound(name);
-            w.Runtime.Assets.Register("TranslationsEn", new Dictionary<string, string>
-            {
-                ["Added"] = "Added", ["Backpack full"] = "Backpack full", ["item_wood"] = "Wood", ["item_palm"] = "Palm",
-                ["item_axe"] = "Stone axe", ["item_banana"] = "Banana", ["item_stone"] = "Stone",
-            });
+            // The game's own texts, in English as the run's system language.
+            LocalizationContent.Register(w.Runtime);
+            GameServices.InitBeforeScene(w.Runtime);
             build?.Invoke(this);
         });
         World.Step();

@@ -29,7 +29,7 @@ public sealed class LocalizationController : Component
     /// <summary>Creates the controller before the first scene, unless one is alive.</summary>
     public static void EnsureExists(GameRuntime runtime)
     {
-        if (Instance.IsPresent()) return;
+        if (Instance.IsPresent() && Instance.Runtime == runtime) return;
         runtime.Scenes.Persistent.CreateObject(ObjectName).AddComponent<LocalizationController>();
     }
 
@@ -54,7 +54,8 @@ public sealed class LocalizationController : Component
 
     protected override void Awake()
     {
-        if (Instance.IsPresent() && Instance != this)
+        // One per run: a survivor of an earlier run (tests make many) does not count.
+        if (Instance.IsPresent() && Instance != this && Instance.Runtime == Runtime)
         {
             Scene.Destroy(GameObject);
             return;

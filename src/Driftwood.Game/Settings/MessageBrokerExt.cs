@@ -14,6 +14,8 @@ public static class MessageBrokerExt
         MessageBroker.Default.Subscribe(msg =>
         {
             if (msg.id != idMsg || !mono.IsAlive) return;
+            // One broker for the process, but a run hears only its own: tests keep several runs alive at once.
+            if (msg.sender != null && msg.sender.GameObject.Scene?.Runtime != mono.GameObject.Scene?.Runtime) return;
             // A faulty listener is logged and skipped; the others still hear the message.
             try { action(msg); }
             catch (Exception e) { mono.Runtime.ReportError(e, $"{mono} message {idMsg}"); }

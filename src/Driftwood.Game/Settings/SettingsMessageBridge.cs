@@ -59,7 +59,8 @@ public sealed class SettingsMessageBridge : Component
 
     protected override void Awake()
     {
-        if (Instance.IsPresent() && Instance != this)
+        // One per run: a survivor of an earlier run (tests make many) does not count.
+        if (Instance.IsPresent() && Instance != this && Instance.Runtime == Runtime)
         {
             Scene.Destroy(GameObject);
             return;

@@ -2,6 +2,7 @@ using Driftwood.Content;
 using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
+using Driftwood.Game.Settings;
 
 namespace Driftwood.Game.Tests.Content;
 
@@ -12,6 +13,7 @@ public sealed class GameSceneBuild
     {
         Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Headless = true });
         GameContent.Register(Runtime);
+        GameServices.InitBeforeScene(Runtime);
         Scene = Runtime.Scenes.LoadScene("Game");
         Main = Scene.FindObjectOfType<Main>(true) ?? throw new InvalidOperationException("No Main in the Game scene.");
     }

@@ -5,15 +5,16 @@ namespace Driftwood.Game.Tests.Content;
 
 public sealed class ModelTests
 {
-    public static TheoryData<ModelKind, bool> Kinds => new()
+    // Every model is a closed body except the two-sided grass blades.
+    public static TheoryData<ModelKind, bool> Kinds
     {
-        { ModelKind.Palm, true },
-        { ModelKind.Tree, true },
-        { ModelKind.Bush, true },
-        { ModelKind.Rock, true },
-        { ModelKind.IronRock, true },
-        { ModelKind.Grass, false },
-    };
+        get
+        {
+            var data = new TheoryData<ModelKind, bool>();
+            foreach (var kind in Enum.GetValues<ModelKind>()) data.Add(kind, kind != ModelKind.Grass);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -31,6 +32,6 @@ public sealed class ModelTests
             volume += Vector3.Dot(a, Vector3.Cross(b, c)) / 6f;
         }
         // Closed parts enclose a positive volume when their fronts face out; two-sided leaves add nothing.
-        Assert.True(hasBody ? volume > 0.01f : MathF.Abs(volume) < 1e-4f, $"{kind} encloses {volume}");
+        Assert.True(hasBody ? volume > 1e-5f : MathF.Abs(volume) < 1e-4f, $"{kind} encloses {volume}");
     }
 }

@@ -1,0 +1,66 @@
+using Driftwood.Engine.Input;
+using Driftwood.Game.Core;
+using Driftwood.Game.Ui;
+
+namespace Driftwood.Game.Tests.Content;
+
+/// <summary>The real Game scene, stepped: the arms, the hand and the backpack screen as the player meets them.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class PlayerWiringTests : IDisposable
+{
+    private readonly GameSceneBuild game = new(seed: 3);
+
+    private Main Main => game.Main;
+
+    private void Step(int frames, params InputEvent[] input)
+    {
+        for (int i = 0; i < frames; i++) game.Runtime.Tick(1.0 / 60, i == 0 ? input : []);
+    }
+
+    [Fact]
+    public void TheBareHandIsTheStartingWeapon()
+    {
+        var hand = Main.player!.defaultWeapon!;
+        Assert.True(hand.isHand);
+        Assert.Same(hand, Main.player.weapon);
+        Assert.Equal((0.6f, 2.5f), (hand.timeCooldownAttack, hand.distanceSphereRayObj));
+        Assert.Equal([2f, 3, 1, 5, 2, 5, 0], hand.damageList.Select(d => d.damage));
+        Assert.Same(Main.player.armRightObj!.Transform, hand.Transform.Parent);
+    }
+
+    [Fact]
+    public void HoldingAttackSwingsTheArmAndStrikesThroughTheRelay()
+    {
+        Step(2);
+        Main.player!.isAttack.Value = true;
+        Step(6);
+        Assert.Equal("attack", Main.player.anim!.CurrentState);
+        Step(30);
+        Assert.Contains("miss", SoundController.Instance!.playedSounds);
+        Main.player.isAttack.Value = false;
+        Step(40);
+        Assert.Equal("walk", Main.player.anim.CurrentState);
+    }
+
+    [Fact]
+    public void TabOpensTwelveFilledCellsAndPickupsReadAsEnglish()
+    {
+        var ui = Main.backpackUI!;
+        Assert.Equal(12, ui.cellPackList.Count);
+        Assert.All(ui.cellPackList, c => Assert.All(new object?[] { c.btn, c.iconImage, c.textCount, c.barImage }, Assert.NotNull));
+        Assert.Equal(2, ui.sprCellBackpack.Length);
+        Assert.All(ui.sprCellBackpack, s => Assert.NotNull(s.Texture));
+        Assert.Equal(new System.Numerics.Vector2(1920, 1080), ui.canvas!.ReferenceResolution);
+
+        Step(2, InputEvent.KeyDown(Key.Tab));
+        Assert.True(ui.windowObj!.ActiveSelf);
+        Main.inventar!.AddDropItem(522, 3, 0f, true);
+        Assert.Equal("Added 3 Wood", ZelMessage.Instance!.shownLines[^1]);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in game.Runtime.Scenes.Loaded.ToArray())
+            foreach (var root in s.RootObjects.ToArray()) s.DestroyImmediate(root);
+    }
+}
