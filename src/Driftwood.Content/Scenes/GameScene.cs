@@ -1,10 +1,13 @@
 using System.Numerics;
+using Driftwood.Content.Crafting;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
+using Driftwood.Engine.UI;
 using Driftwood.Game.Core;
+using Driftwood.Game.Items;
 
 namespace Driftwood.Content.Scenes;
 
@@ -34,6 +37,11 @@ public sealed class GameScene(ContentLibrary content)
         var toCentre = new Vector3(island.Centre.X - start.X, 0f, island.Centre.Y - start.Z);
         main.fpsController = PlayerRig.Build(scene, main.objectPath, start, MathEx.LookRotation(toCentre), content.Sounds);
         main.cam = main.fpsController.m_Camera;
+
+        // The screen canvas and the backpack model, until the HUD brings its own.
+        var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+        main.inventar = mainObject.AddComponent<Inventar>();
+        CraftingSetup.Build(main, canvas, content.Catalogue.List);
 
         WorldSetup.AddSun(scene);
         StartIsleLevel.Build(scene, content);
