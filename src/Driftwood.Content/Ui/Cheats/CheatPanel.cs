@@ -12,6 +12,7 @@ namespace Driftwood.Content.Ui.Cheats;
 public static class CheatPanel
 {
     public const string WindowName = "CheatWindow";
+    public const string ToggleName = "btnCheat";
     public const int DefaultCount = 1;
     private static readonly Vector2 WindowSize = new(640, 900);
     private static readonly Vector2 EntrySize = new(580, 76);
@@ -22,7 +23,7 @@ public static class CheatPanel
     {
         cheat.count = DefaultCount;
         var root = canvas.GameObject;
-        cheat.btnOffOn = AddLabelledButton(Child(root, "btnCheat", new Vector2(0, 1), new Vector2(20, -20), new Vector2(84, 84)), Panel, "+1", 40);
+        cheat.btnOffOn = AddLabelledButton(Child(root, ToggleName, new Vector2(0, 1), new Vector2(20, -20), new Vector2(84, 84)), Panel, "+1", 40);
 
         var window = Child(root, WindowName, new Vector2(0, 0.5f), new Vector2(20, -30), WindowSize);
         window.AddComponent<PanelGroup>();
