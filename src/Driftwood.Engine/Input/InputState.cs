@@ -52,6 +52,7 @@ public sealed class InputState
             {
                 case InputEventKind.KeyDown:
                     if (held.Add(e.Key)) down.Add(e.Key);
+                    if (KeyText.CharOf(e.Key, held.Contains(Key.LeftShift) || held.Contains(Key.RightShift)) is { } c) typed.Append(c);
                     break;
                 case InputEventKind.KeyUp:
                     if (held.Remove(e.Key)) up.Add(e.Key);
@@ -72,9 +73,6 @@ public sealed class InputState
                     break;
                 case InputEventKind.Wheel:
                     wheel += e.Y;
-                    break;
-                case InputEventKind.Text:
-                    if (System.Text.Rune.IsValid((int)e.X)) typed.Append(char.ConvertFromUtf32((int)e.X));
                     break;
             }
         }
