@@ -91,8 +91,12 @@ public class CheatTests
         field.OnPointerClick(new PointerEventData());
         rig.World.Send(InputEvent.KeyDown(Key.Backspace));
         rig.World.Step();
-        foreach (char c in typed) rig.World.Send(InputEvent.Typed(c));
-        rig.World.Step();
+        foreach (char c in typed)
+        {
+            rig.World.Press((Key)c);
+            rig.World.Step();
+            rig.World.Release((Key)c);
+        }
         rig.World.Send(InputEvent.KeyDown(Key.Enter));
         rig.World.Step();
     }

@@ -35,7 +35,6 @@ public static class CheatPanel
         var input = field.AddComponent<InputField>();
         input.TargetGraphic = AddImage(field, Inset);
         input.ContentType = InputContentType.IntegerNumber;
-        input.CharacterLimit = 6;
         input.TextComponent = AddText(Child(field, "text", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(340, 70)), "", 38, TextAnchor.MiddleLeft);
         input.SetTextWithoutNotify(cheat.count.ToString(CultureInfo.InvariantCulture));
         cheat.input = input;
