@@ -22,6 +22,6 @@ public static class CraftingSetup
         CraftWindow.Build(main.craftUI, canvas);
         if (!main.Scene.Runtime.Options.Cheats) return;
         main.cheat = root.AddComponent<Cheat>();
-        CheatPanel.Build(main.cheat, canvas);
+        CheatPanel.Build(main.cheat, main.Scene, canvas.ReferenceResolution);
     }
 }

@@ -26,6 +26,7 @@ public sealed class Cheat : Component
     public SceneObject? selectedSO;
     public Button? btnOffOn;
     public Button? btnAdd;
+    [NotCloned] private readonly List<(GameObject Entry, SceneObject So)> entries = [];
 
     public void Init()
     {
@@ -39,7 +40,15 @@ public sealed class Cheat : Component
         foreach (var so in main.collection.GetAllList().Where(IsListed)) CreateEntry(so);
     }
 
-    public void OffOn() => window?.SetActive(!window.ActiveSelf);
+    /// <summary>Shows or hides the window; icons are read again on showing because the catalogue's are made after the list.</summary>
+    public void OffOn()
+    {
+        if (window == null) return;
+        window.SetActive(!window.ActiveSelf);
+        if (!window.ActiveSelf) return;
+        foreach (var (entry, so) in entries)
+            if (entry.Transform.Find(IconChild)?.GameObject.GetComponent<Image>() is { } icon) icon.Sprite = so.GetSpriteIcon();
+    }
 
     /// <summary>A whole number of at least 1 becomes the count; anything else leaves it as it was.</summary>
     public void inputFieldChange(string text)
@@ -62,7 +71,7 @@ public sealed class Cheat : Component
     private void CreateEntry(SceneObject so)
     {
         var entry = Scene.Instantiate(prefabItem!, pathItem);
-        if (entry.Transform.Find(IconChild)?.GameObject.GetComponent<Image>() is { } icon) icon.Sprite = so.GetSpriteIcon();
+        entries.Add((entry, so));
         if (entry.Transform.Find(NameChild)?.GameObject.GetComponent<Text>() is { } name) name.Value = so.GetName();
         entry.GetComponent<Button>()?.Clicked.Subscribe(_ => Select(so)).AddTo(this);
     }

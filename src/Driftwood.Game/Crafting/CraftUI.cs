@@ -111,8 +111,11 @@ public sealed class CraftUI : Component
         if (btnCraft.TargetGraphic != null) btnCraft.TargetGraphic.Color = makeable ? btnCraftOkColor : btnCraftErrorColor;
     }
 
+    /// <summary>Shows and colours each entry; icons are read again because the catalogue's are made after the entries.</summary>
     public void CheckCraftAllInstruction()
     {
+        foreach (var item in itemCraftList)
+            if (item.icon != null) item.icon.Sprite = Template(item.id)?.GetSpriteIcon();
         for (int i = 0; i < craftInstractionList.Count && i < imageInstractionList.Count; i++)
         {
             var recipe = craftInstractionList[i];

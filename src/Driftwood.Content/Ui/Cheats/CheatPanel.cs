@@ -14,28 +14,32 @@ public static class CheatPanel
     public const string WindowName = "CheatWindow";
     public const string ToggleName = "btnCheat";
     public const int DefaultCount = 1;
-    private static readonly Vector2 WindowSize = new(640, 900);
-    private static readonly Vector2 EntrySize = new(580, 76);
+    /// <summary>Above every other screen, so the panel can be reached while any window frees the pointer.</summary>
+    public const int SortingOrder = 10;
+    private static readonly Vector2 WindowSize = new(580, 880);
+    private static readonly Vector2 EntrySize = new(520, 76);
     private static readonly Color Entry = new(0.33f, 0.28f, 0.22f);
     private static readonly Color Add = new(0.3f, 0.6f, 0.3f);
 
-    public static void Build(Cheat cheat, Canvas canvas)
+    public static void Build(Cheat cheat, Scene scene, Vector2 referenceResolution)
     {
         cheat.count = DefaultCount;
-        var root = canvas.GameObject;
-        cheat.btnOffOn = AddLabelledButton(Child(root, ToggleName, new Vector2(0, 1), new Vector2(20, -20), new Vector2(84, 84)), Panel, "+1", 40);
+        var root = scene.CreateObject("CheatCanvas");
+        var canvas = root.AddComponent<Canvas>();
+        (canvas.ReferenceResolution, canvas.SortingOrder) = (referenceResolution, SortingOrder);
+        cheat.btnOffOn = AddLabelledButton(Child(root, ToggleName, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(84, 84)), Panel, "+1", 40);
 
-        var window = Child(root, WindowName, new Vector2(0, 0.5f), new Vector2(20, -30), WindowSize);
+        var window = Child(root, WindowName, new Vector2(1, 0.5f), new Vector2(-20, -40), WindowSize);
         window.AddComponent<PanelGroup>();
         AddImage(window, Panel);
         cheat.window = window;
-        cheat.textNameSelected = AddText(Child(window, "textNameSelected", new Vector2(0, 1), new Vector2(30, -20), new Vector2(580, 64)), "", 38, TextAnchor.MiddleLeft, bold: true);
+        cheat.textNameSelected = AddText(Child(window, "textNameSelected", new Vector2(0, 1), new Vector2(30, -20), new Vector2(WindowSize.X - 60, 64)), "", 38, TextAnchor.MiddleLeft, bold: true);
 
-        var field = Child(window, "input", new Vector2(0, 1), new Vector2(30, -100), new Vector2(380, 76));
+        var field = Child(window, "input", new Vector2(0, 1), new Vector2(30, -100), new Vector2(320, 76));
         var input = field.AddComponent<InputField>();
         input.TargetGraphic = AddImage(field, Inset);
         input.ContentType = InputContentType.IntegerNumber;
-        input.TextComponent = AddText(Child(field, "text", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(340, 70)), "", 38, TextAnchor.MiddleLeft);
+        input.TextComponent = AddText(Child(field, "text", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(280, 70)), "", 38, TextAnchor.MiddleLeft);
         input.SetTextWithoutNotify(cheat.count.ToString(CultureInfo.InvariantCulture));
         cheat.input = input;
         cheat.btnAdd = AddLabelledButton(Child(window, "btnAdd", new Vector2(1, 1), new Vector2(-30, -100), new Vector2(180, 76)), Add, "+", 52);
@@ -58,7 +62,7 @@ public static class CheatPanel
         entry.AddComponent<RectTransform>().SizeDelta = EntrySize;
         AddButton(entry, Entry);
         AddIcon(Child(entry, Cheat.IconChild, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(62, 62)));
-        AddText(Child(entry, Cheat.NameChild, new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(480, 70)), "", 32, TextAnchor.MiddleLeft);
+        AddText(Child(entry, Cheat.NameChild, new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(420, 70)), "", 32, TextAnchor.MiddleLeft);
         return entry;
     }
 }
