@@ -6,6 +6,8 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Diagnostics;
+using Driftwood.Game.Localization;
+using Driftwood.Game.Settings;
 
 namespace Driftwood.Diagnostics;
 
@@ -38,6 +40,8 @@ public static class StateDump
             WriteObjects(w, scene);
             WriteStrings(w, "panels", view?.Panels ?? []);
             w.WriteNumber("errors", runtime.ErrorCount);
+            w.WriteString("language", LocalizationController.Instance?.CurrentLanguage.ToString() ?? "");
+            WriteSettings(w);
             WriteSlots(w, runtime);
             WriteStructures(w, main);
             w.WriteEndObject();
@@ -106,6 +110,23 @@ public static class StateDump
                 counts[so.id] = counts.GetValueOrDefault(so.id) + 1;
         w.WriteStartObject("objects");
         foreach (var (id, n) in counts) w.WriteNumber(id.ToString(CultureInfo.InvariantCulture), n);
+        w.WriteEndObject();
+    }
+
+    private static void WriteSettings(Utf8JsonWriter w)
+    {
+        w.WriteStartObject("settings");
+        foreach (var (key, value) in (SettingsManager.Instance?.GetAllCurrent() ?? []).OrderBy(s => s.Key, StringComparer.Ordinal))
+        {
+            switch (value)
+            {
+                case bool b: w.WriteBoolean(key, b); break;
+                case int i: w.WriteNumber(key, i); break;
+                case float f: w.Number(key, f); break;
+                case null: w.WriteNull(key); break;
+                default: w.WriteString(key, value.ToString()); break;
+            }
+        }
         w.WriteEndObject();
     }
 

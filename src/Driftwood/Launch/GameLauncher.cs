@@ -1,6 +1,7 @@
 using Driftwood.Content;
 using Driftwood.Engine;
 using Driftwood.Game.Core;
+using Driftwood.Game.Settings;
 
 namespace Driftwood.Launch;
 
@@ -22,6 +23,8 @@ public static class GameLauncher
             Cheats = options.Cheats,
         });
         GameContent.Register(runtime);
+        // Settings, their message bridge and the language exist before any scene, and survive scene changes.
+        GameServices.InitBeforeScene(runtime);
         return runtime;
     }
 
