@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Content.Crafting;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
 using Driftwood.Engine.Mathematics;
@@ -41,6 +42,8 @@ public sealed class GameScene(ContentLibrary content)
         main.backpackUI = BackpackScreen.Build(scene);
         main.bonfirePrefab = content.Catalogue.Template(Items.Campfire);
         content.Icons.Request(scene);
+
+        CraftingSetup.Build(main, main.backpackUI.canvas!, content.Catalogue.List);
 
         WorldSetup.AddSun(scene);
         StartIsleLevel.Build(scene, content);
