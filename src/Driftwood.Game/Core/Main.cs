@@ -3,6 +3,7 @@ using Driftwood.Engine.Audio;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Building;
 using Driftwood.Game.Items;
 using R3;
 
@@ -29,6 +30,7 @@ public sealed class Main : Component
     public Player? player;
     public Inventar? inventar;
     public BackpackUI? backpackUI;
+    public Build? build;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -57,6 +59,7 @@ public sealed class Main : Component
         inventar?.Init();
         backpackUI?.Init();
         player?.Init();
+        build?.Init();
     }
 
     protected override void Start()
