@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Content.Building;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
 using Driftwood.Engine.Mathematics;
@@ -34,6 +35,7 @@ public sealed class GameScene(ContentLibrary content)
         var toCentre = new Vector3(island.Centre.X - start.X, 0f, island.Centre.Y - start.Z);
         main.fpsController = PlayerRig.Build(scene, main.objectPath, start, MathEx.LookRotation(toCentre), content.Sounds);
         main.cam = main.fpsController.m_Camera;
+        BuildSetup.Add(scene, main);
 
         WorldSetup.AddSun(scene);
         StartIsleLevel.Build(scene, content);

@@ -1,3 +1,4 @@
+using Driftwood.Content.Building;
 using Driftwood.Content.Data;
 using Driftwood.Content.Models;
 using Driftwood.Engine.Objects;
@@ -18,6 +19,7 @@ public sealed class Catalogue
             templates[entry.Id] = template;
             List.Objects.Add(template.GetComponent<SceneObject>()!);
         }
+        BuildPieces.Decorate(List);
     }
 
     public SceneObjectList List { get; } = new();

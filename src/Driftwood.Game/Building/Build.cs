@@ -125,9 +125,8 @@ public sealed partial class Build : Component
         }
         var body = ghost.GetComponent<Rigidbody>() ?? ghost.AddComponent<Rigidbody>();
         body.UseGravity = false;
+        // Kinematic alone keeps it still against pushes; frozen axes would also stop our engine's body from following the glide.
         body.IsKinematic = true;
-        body.FreezePosition = true;
-        body.FreezeRotation = true;
     }
 
     private void SetupVisualsForBuild()
