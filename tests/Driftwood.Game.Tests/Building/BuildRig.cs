@@ -103,7 +103,7 @@ internal sealed class BuildRig : IDisposable
 
     public void Dispose() => Gather.Dispose();
 
-    // A storable build item as the catalogue holds it: a box with its origin at the bottom centre, a body and drop info.
+    // A storable build item as the catalogue holds it: a box model and collider with its origin at the bottom centre, a body and drop info.
     private static void AddPiece(TestWorld w, int id, Vector3 size)
     {
         var so = w.AddTemplate(id, $"item_{id}");
@@ -111,6 +111,9 @@ internal sealed class BuildRig : IDisposable
         so.GameObject.Layer = ContentLayers.Rigi;
         var box = so.GameObject.AddComponent<BoxCollider>();
         (box.Center, box.Size) = (new Vector3(0, size.Y / 2, 0), size);
+        var mesh = new Mesh { Vertices = [new(-size.X / 2, 0, -size.Z / 2), new(size.X / 2, size.Y, size.Z / 2)] };
+        mesh.RecalculateBounds();
+        so.GameObject.AddComponent<MeshRenderer>().Mesh = mesh;
         so.GameObject.AddComponent<Rigidbody>();
         so.GameObject.AddComponent<DropInfo>().isStack = true;
     }
