@@ -1,0 +1,48 @@
+using System.Text.RegularExpressions;
+using Driftwood.Game.Localization;
+using Driftwood.Game.Tests.Content;
+
+namespace Driftwood.Game.Tests.Localization;
+
+[Collection(GameSceneCollection.Name)]
+public sealed partial class TranslationContentTests(SharedGameScene shared)
+{
+    private readonly LocalizationDatabase db = shared.Build.Runtime.Assets.Load<LocalizationDatabase>(LocalizationDatabase.AssetName)!;
+
+    public static TheoryData<string> CodeKeys => ["Added", "Backpack full", "LOAD_SAVE"];
+
+    [Fact]
+    public void Every_key_is_written_once_with_one_text_in_each_of_the_six_languages()
+    {
+        Assert.Equal(Enum.GetValues<Language>(), db.GetAllActiveLanguages());
+        Assert.Equal(db.GetAllKeys(), db.entries.Select(e => e.key));
+        Assert.All(db.entries, e =>
+        {
+            Assert.Equal(Enum.GetValues<Language>(), e.translations.Select(t => t.language).Order());
+            Assert.All(e.translations, t => Assert.False(string.IsNullOrWhiteSpace(t.text), $"{e.key} is empty in {t.language}"));
+        });
+    }
+
+    [Fact]
+    public void Every_language_has_the_same_placeholders_as_English()
+    {
+        Assert.All(db.entries, e =>
+        {
+            var english = Placeholders(db.GetRawTranslation(e.key, Language.En));
+            Assert.All(e.translations, t => Assert.Equal(english, Placeholders(t.text)));
+        });
+    }
+
+    [Fact]
+    public void Every_catalogue_name_is_translated() =>
+        Assert.All(shared.Build.Main.collection!.listAsset!.Objects, so => Assert.Contains(so.keyName, db.GetAllKeys()));
+
+    [Theory]
+    [MemberData(nameof(CodeKeys))]
+    public void The_keys_the_code_asks_for_are_translated(string key) => Assert.Contains(key, db.GetAllKeys());
+
+    private static List<string> Placeholders(string text) => [.. PlaceholderPattern().Matches(text).Select(m => m.Value).Order()];
+
+    [GeneratedRegex(@"\{\d+(:[^}]*)?\}")]
+    private static partial Regex PlaceholderPattern();
+}
