@@ -16,9 +16,9 @@ internal sealed class TestWorld : IDisposable
     private Scene? scene;
     private Main? main;
 
-    public TestWorld(bool withMain = true, Action<TestWorld>? build = null, string? dataDirectory = null, int seed = 7)
+    public TestWorld(bool withMain = true, Action<TestWorld>? build = null, string? dataDirectory = null, int seed = 7, bool cheats = false)
     {
-        Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Headless = true, DataDirectory = dataDirectory });
+        Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Headless = true, DataDirectory = dataDirectory, Cheats = cheats });
         Catalogue = new SceneObjectList();
         Runtime.Scenes.Register("Test", s =>
         {

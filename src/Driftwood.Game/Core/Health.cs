@@ -8,6 +8,8 @@ namespace Driftwood.Game.Core;
 public sealed class Health : Component
 {
     public const string PlayerTag = "Player";
+    /// <summary>The campfire: the one structure that leaves nothing behind.</summary>
+    public const int NoDropStructureId = 230;
 
     public ReactiveProperty<float> hp = new(100f);
     public float hpMax = 100f;
@@ -31,7 +33,7 @@ public sealed class Health : Component
         hp.Value -= value;
     }
 
-    /// <summary>Zero hit points: a resource breaks up, anything else frees what is stuck in it and goes. Structure drops join here.</summary>
+    /// <summary>Zero hit points: a resource breaks up, anything else frees what is stuck in it and goes; a structure drops part of its recipe.</summary>
     public void objDestroy()
     {
         var loot = GetComponent<LootResource>();
@@ -44,6 +46,8 @@ public sealed class Health : Component
         if (!isDestroyLostHP) return;
         Main.Inst?.FreeArrowAndThrowObject(GameObject);
         if (GameObject.CompareTag(PlayerTag)) return;
+        if (so.IsPresent() && so.type == SceneObject.Type.build && so.id != NoDropStructureId)
+            Main.Inst?.SpawnResourcesOfDestroyObject(so, Transform.Position);
         if (so.IsPresent()) so.DestroySceneObject();
         else Scene.Destroy(GameObject);
     }

@@ -4,7 +4,10 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Building;
+using Driftwood.Game.Cheats;
+using Driftwood.Game.Crafting;
 using Driftwood.Game.Items;
+using Driftwood.Game.Util;
 using R3;
 
 namespace Driftwood.Game.Core;
@@ -20,14 +23,18 @@ public sealed class Main : Component
     public const string MusicName = "music";
     public const float FallenHeight = -2f;
     public static readonly TimeSpan SweepPeriod = TimeSpan.FromSeconds(60);
+    public const float LostUnitChance = 0.2f;
 
     public static Main? Inst;
 
+    public Cheat? cheat;
     public Camera? cam;
+    public Craft? craft;
     public FirstPersonController? fpsController;
     public SceneObjectCollection? collection;
     public SaveManager? saveManager;
     public Player? player;
+    public CraftUI? craftUI;
     public Inventar? inventar;
     public BackpackUI? backpackUI;
     public Build? build;
@@ -58,8 +65,10 @@ public sealed class Main : Component
         // The HUD, crafting window, map and the later components join this order as they land.
         inventar?.Init();
         backpackUI?.Init();
+        craftUI?.Init();
         player?.Init();
         build?.Init();
+        cheat?.Init();
     }
 
     protected override void Start()
@@ -130,6 +139,32 @@ public sealed class Main : Component
         }
     }
 
+    /// <summary>
+    /// Scatters part of the components of the first recipe that makes <paramref name="so"/>'s id at <paramref name="pos"/>:
+    /// each unit is lost with p = <see cref="LostUnitChance"/>.
+    /// </summary>
+    public void SpawnResourcesOfDestroyObject(SceneObject so, Vector3 pos)
+    {
+        var recipe = craft?.FirstRecipeOf(so.id);
+        if (recipe == null || mobileObjectPath == null) return;
+        var random = Runtime.Random;
+        foreach (var c in recipe.comList)
+        {
+            var template = collection?.GetSO(c.componentID);
+            if (template == null) continue;
+            for (int i = 0; i < c.count; i++)
+            {
+                if (random.NextSingle() <= LostUnitChance) continue;
+                var piece = ZelLab.ZelInst(template.GameObject, mobileObjectPath, pos, 2f * template.Transform.LocalScale, Vector3.Zero, false);
+                var thrown = piece.GetComponent<ThrowObject>();
+                if (thrown == null) continue;
+                thrown.isUtilized = true;
+                var impulse = new Vector3(Uniform(random, -2f, 2f), Uniform(random, 0f, 12f), Uniform(random, -2f, 2f));
+                piece.GetComponentInChildren<Rigidbody>()?.AddForce(impulse, ForceMode.Impulse);
+            }
+        }
+    }
+
     public void deletePrefs() => Runtime.Prefs.DeleteAll();
 
     /// <summary>Saves the world, the backpack, the player and the tasks into slot <paramref name="slot"/>.</summary>
@@ -160,6 +195,8 @@ public sealed class Main : Component
         if (slot == RestartSlot) Runtime.Prefs.SetInt(SlotPref, 0);
         if (!loaded && inventar != null) StarterKit.Grant(inventar, Runtime.Random);
     }
+
+    private static float Uniform(Random random, float min, float max) => min + random.NextSingle() * (max - min);
 
     // The held item and anything else below the player goes wherever the player goes, even under water.
     private static bool CarriedByPlayer(Transform t)

@@ -183,6 +183,14 @@ public sealed class BackpackUI : Component
         ChangeNumberSelecCell();
     }
 
+    /// <summary>Opening the crafting window puts the held item away, except tools (ids 400–499), which stay in the hand.</summary>
+    public void BackHandObjectToBackpack()
+    {
+        if (!throwObj.IsPresent()) return;
+        int id = throwObj.GetComponent<SceneObject>()?.id ?? -1;
+        if (id is < 400 or > 499) ClickCell(-1);
+    }
+
     /// <summary>The selection follows its entry, by identity, wherever removals moved it.</summary>
     public void ChangeNumberSelecCell() =>
         selectedCell = backPackSelected == null || main?.inventar == null ? -1 : main.inventar.backpack.IndexOf(backPackSelected);

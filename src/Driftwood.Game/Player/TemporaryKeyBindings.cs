@@ -7,7 +7,7 @@ namespace Driftwood.Game.Player;
 
 /// <summary>
 /// Stand-in for the HUD and the key mapper, all temporary keys in one place: Left Shift runs, Space rises while swimming,
-/// the left mouse button held attacks, E takes the selected object, Tab opens and closes the backpack, 1–9 choose cells.
+/// the left mouse button held attacks, E takes the selected object, F uses it, C opens and closes crafting, Tab opens and closes the backpack, 1–9 choose cells.
 /// Remove it when the HUD and the key mapper land.
 /// </summary>
 public sealed class TemporaryKeyBindings : Component
@@ -29,6 +29,11 @@ public sealed class TemporaryKeyBindings : Component
             if (input.GetKeyUp(Key.Space)) controller.isSwimUpForJump = false;
             if (player == null) controller.m_IsWalking = !input.GetKey(Key.LeftShift);
         }
+        if (input.GetKeyDown(Key.C) && main?.craftUI != null)
+        {
+            if (main.craftUI.IsOpen) main.craftUI.b_close();
+            else main.craftUI.OpenByHand();
+        }
         if (player == null || main == null) return;
         if (input.GetKeyDown(Key.LeftShift)) player.isRun.Value = true;
         if (input.GetKeyUp(Key.LeftShift)) player.isRun.Value = false;
@@ -39,6 +44,7 @@ public sealed class TemporaryKeyBindings : Component
         // While the window is open the mouse belongs to it.
         player.isAttack.Value = !open && input.GetMouseButton(MouseButton.Left);
         if (input.GetKeyDown(Key.E)) TakeSelected(player);
+        if (input.GetKeyDown(Key.F) && player.isSelectedObjCanActivation.Value) player.selectedRayObj?.GetComponent<Activation>()?.UseObject();
         if (ui == null) return;
         if (input.GetKeyDown(Key.Tab)) ToggleWindow(ui, open);
         for (int i = 0; i < CellKeys.Length; i++)

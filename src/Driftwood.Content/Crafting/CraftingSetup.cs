@@ -1,0 +1,27 @@
+using Driftwood.Content.Ui.Cheats;
+using Driftwood.Content.Ui.Crafting;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Analytics;
+using Driftwood.Game.Cheats;
+using Driftwood.Game.Core;
+using Driftwood.Game.Crafting;
+
+namespace Driftwood.Content.Crafting;
+
+/// <summary>Puts crafting into the game scene: stations on the catalogue, the recipe holder, the window, and the cheat panel when the run allows it.</summary>
+public static class CraftingSetup
+{
+    public static void Build(Main main, Canvas canvas, SceneObjectList catalogue)
+    {
+        Stations.Apply(catalogue);
+        var root = main.GameObject;
+        main.craft = root.AddComponent<Craft>();
+        main.craft.craftAsset = Recipes.Build();
+        main.craftUI = root.AddComponent<CraftUI>();
+        main.craftUI.analytics = root.AddComponent<AnalyticsLog>();
+        CraftWindow.Build(main.craftUI, canvas);
+        if (!main.Scene.Runtime.Options.Cheats) return;
+        main.cheat = root.AddComponent<Cheat>();
+        CheatPanel.Build(main.cheat, canvas);
+    }
+}

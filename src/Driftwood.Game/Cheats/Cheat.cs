@@ -1,0 +1,75 @@
+using System.Globalization;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Core;
+using Driftwood.Game.Items;
+using Driftwood.Game.Player;
+using R3;
+
+namespace Driftwood.Game.Cheats;
+
+/// <summary>The hidden test panel: any holdable or placeable catalogue item, in a chosen count, into the backpack.</summary>
+public sealed class Cheat : Component
+{
+    public const string IconChild = "icon";
+    public const string NameChild = "name";
+    // Building's component is matched by name so the panel lists placeable pieces as soon as building lands.
+    private const string BuildObjectType = "BuildObject";
+
+    private Main? main;
+    public GameObject? window;
+    public GameObject? prefabItem;
+    public Transform? pathItem;
+    public InputField? input;
+    public Text? textNameSelected;
+    public int count;
+    public SceneObject? selectedSO;
+    public Button? btnOffOn;
+    public Button? btnAdd;
+
+    public void Init()
+    {
+        main = Main.Inst;
+        input?.ValueChanged.Subscribe(inputFieldChange).AddTo(this);
+        // A refused count is not left standing in the field.
+        input?.EndEdit.Subscribe(_ => input.SetTextWithoutNotify(count.ToString(CultureInfo.InvariantCulture))).AddTo(this);
+        btnOffOn?.Clicked.Subscribe(_ => OffOn()).AddTo(this);
+        btnAdd?.Clicked.Subscribe(_ => addBtn()).AddTo(this);
+        if (prefabItem == null || pathItem == null || main?.collection == null) return;
+        foreach (var so in main.collection.GetAllList().Where(IsListed)) CreateEntry(so);
+    }
+
+    public void OffOn() => window?.SetActive(!window.ActiveSelf);
+
+    /// <summary>A whole number of at least 1 becomes the count; anything else leaves it as it was.</summary>
+    public void inputFieldChange(string text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= 1) count = value;
+    }
+
+    public void addBtn()
+    {
+        if (selectedSO == null || count < 1 || main?.inventar == null) return;
+        bool stack = selectedSO.GetComponent<DropInfo>()?.isStack ?? false;
+        var health = selectedSO.GetComponent<Health>();
+        float durability = !stack && health != null ? health.hpMax : 0f;
+        main.inventar.AddDropItem(selectedSO.id, count, durability, stack);
+    }
+
+    public static bool IsListed(SceneObject so) =>
+        so.GetComponent<ThrowObject>() != null || so.GameObject.Components.Any(c => c.GetType().Name == BuildObjectType);
+
+    private void CreateEntry(SceneObject so)
+    {
+        var entry = Scene.Instantiate(prefabItem!, pathItem);
+        if (entry.Transform.Find(IconChild)?.GameObject.GetComponent<Image>() is { } icon) icon.Sprite = so.GetSpriteIcon();
+        if (entry.Transform.Find(NameChild)?.GameObject.GetComponent<Text>() is { } name) name.Value = so.GetName();
+        entry.GetComponent<Button>()?.Clicked.Subscribe(_ => Select(so)).AddTo(this);
+    }
+
+    private void Select(SceneObject so)
+    {
+        selectedSO = so;
+        if (textNameSelected != null) textNameSelected.Value = so.GetName();
+    }
+}

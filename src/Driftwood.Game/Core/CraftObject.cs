@@ -1,0 +1,12 @@
+using Driftwood.Engine.Objects;
+
+namespace Driftwood.Game.Core;
+
+/// <summary>A crafting station: using it opens the crafting window with this station's recipes.</summary>
+public sealed class CraftObject : Component, Activation
+{
+    public int viewType;
+
+    /// <summary>Opens the window at this station. Hiding the player's action buttons joins here with the HUD.</summary>
+    public void UseObject() => Main.Inst?.craftUI?.Open(viewType);
+}

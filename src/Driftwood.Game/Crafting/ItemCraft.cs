@@ -1,0 +1,24 @@
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Core;
+
+namespace Driftwood.Game.Crafting;
+
+/// <summary>One recipe entry of the crafting list, or one component slot of the detail pane (which uses only icon and name).</summary>
+public sealed class ItemCraft : Component
+{
+    public int id;
+    public Craft.CraftInstruction? craftInstruction;
+    public Image? icon;
+    public Text? name;
+    public Image? backImage;
+
+    /// <summary>Shows this entry's recipe in the detail pane.</summary>
+    public void b_click()
+    {
+        var main = Main.Inst;
+        if (main?.craft == null || craftInstruction == null) return;
+        main.craft.selectedCraftInstruction = craftInstruction;
+        main.craftUI?.CraftInstructionSelected();
+    }
+}
