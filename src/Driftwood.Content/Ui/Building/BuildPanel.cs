@@ -23,8 +23,8 @@ public static class BuildPanel
         panel.AddComponent<RectTransform>().Stretch();
         build.canvasGroup = panel.AddComponent<PanelGroup>();
         build.btnBuild = AddButton(panel, "btnBuild", new Vector2(-100, 280), Place, "✔", Key.Enter);
-        build.btnLeft = AddButton(panel, "btnLeft", new Vector2(-440, 100), Plain, "↺", Key.Z);
-        build.btnRight = AddButton(panel, "btnRight", new Vector2(-100, 100), Plain, "↻", Key.X);
+        build.btnLeft = AddButton(panel, "btnLeft", new Vector2(-440, 100), Plain, "<", Key.Z);
+        build.btnRight = AddButton(panel, "btnRight", new Vector2(-100, 100), Plain, ">", Key.X);
         build.btnCancel = AddButton(panel, "btnCancel", new Vector2(-270, 460), Plain, "✖", Key.V);
         build.btnBuild.Clicked.Subscribe(_ => build.BuildObjectFun()).AddTo(build);
         build.btnLeft.Clicked.Subscribe(_ => build.RotationBuildObject(-BuildTuning.RotateStep)).AddTo(build);
