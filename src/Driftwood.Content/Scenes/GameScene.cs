@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Content.Building;
 using Driftwood.Content.Crafting;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
@@ -44,6 +45,7 @@ public sealed class GameScene(ContentLibrary content)
         content.Icons.Request(scene);
 
         CraftingSetup.Build(main, main.backpackUI.canvas!, content.Catalogue.List);
+        BuildSetup.Add(scene, main);
 
         WorldSetup.AddSun(scene);
         StartIsleLevel.Build(scene, content);

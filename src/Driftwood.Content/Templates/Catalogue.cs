@@ -1,3 +1,4 @@
+using Driftwood.Content.Building;
 using Driftwood.Content.Data;
 using Driftwood.Content.Models;
 using Driftwood.Engine.Objects;
@@ -18,6 +19,7 @@ public sealed class Catalogue
         foreach (var entry in WorldObjects.Entries) Add(entry.Id, WorldObjectTemplates.Build(entry, models, MakeItem));
         foreach (var entry in Items.Entries) Add(entry.Id, ItemTemplates.Build(entry, models));
         ItemParts.LoadBow(templates[Items.Bow].GetComponent<Weapon>()!, Template);
+        BuildPieces.Decorate(List);
     }
 
     public SceneObjectList List { get; } = new();

@@ -3,6 +3,7 @@ using Driftwood.Engine.Audio;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Building;
 using Driftwood.Game.Cheats;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Items;
@@ -36,6 +37,7 @@ public sealed class Main : Component
     public CraftUI? craftUI;
     public Inventar? inventar;
     public BackpackUI? backpackUI;
+    public Build? build;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -65,6 +67,7 @@ public sealed class Main : Component
         backpackUI?.Init();
         craftUI?.Init();
         player?.Init();
+        build?.Init();
         cheat?.Init();
     }
 

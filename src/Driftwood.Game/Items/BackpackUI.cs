@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Building;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using R3;
@@ -30,6 +31,7 @@ public sealed class BackpackUI : Component
     [NotCloned] public Inventar.BackPack? backPackSelected;
     public ReactiveProperty<bool> isObjInHand = new(false);
     public ThrowObject? throwObj;
+    public BuildObject? buildObj;
     public Torch? torchObj;
     public Sprite[] sprCellBackpack = [];
     public bool isFullHand;
@@ -83,7 +85,8 @@ public sealed class BackpackUI : Component
             return;
         }
         backPackSelected = SelectedEntry();
-        if (template.type == SceneObject.Type.food) Eat(template);
+        if (template.type == SceneObject.Type.build) SpawnObj(selectedCell, true);
+        else if (template.type == SceneObject.Type.food) Eat(template);
         else
         {
             var player = main?.player;
@@ -93,16 +96,18 @@ public sealed class BackpackUI : Component
         ShowItemsBackpack();
     }
 
-    /// <summary>
-    /// Puts a clone of entry <paramref name="n"/> into the hand. Build placement joins here with building
-    /// (<paramref name="isBuild"/>); until then a build item is held like any other.
-    /// </summary>
+    /// <summary>Puts a clone of entry <paramref name="n"/> into the hand, or with <paramref name="isBuild"/> starts placing it.</summary>
     public void SpawnObj(int n, bool isBuild)
     {
         var inventar = main?.inventar;
         var player = main?.player;
         if (inventar == null || player == null || n < 0 || n >= inventar.backpack.Count) return;
         var entry = inventar.backpack[n];
+        if (isBuild)
+        {
+            StartPlacing(entry.id, player);
+            return;
+        }
         var clone = main!.SpawnSOForHand(entry.id, entry.durability);
         if (clone == null) return;
         var held = clone.GetComponent<ThrowObject>();
@@ -128,6 +133,17 @@ public sealed class BackpackUI : Component
         }
         player.anim?.SetFloat(Weapon.WalkFloat, WalkWithItem);
         isFullHand = true;
+    }
+
+    private void StartPlacing(int id, Game.Player.Player player)
+    {
+        var build = main?.build;
+        buildObj = build?.SpawnSOForBuild(id)?.GetComponent<BuildObject>();
+        if (build == null || buildObj == null) return;
+        build.buildObj = buildObj;
+        build.StartBuild();
+        windowObj?.SetActive(false);
+        player.anim?.SetFloat(Weapon.WalkFloat, 0f);
     }
 
     public void ClearHand()

@@ -11,7 +11,7 @@ public class BackpackUITests
     [Theory]
     [InlineData(GatherRig.AxeId, true, false, 0f)]
     [InlineData(GatherRig.StoneId, true, true, 3f)]
-    [InlineData(GatherRig.FloorId, true, true, 3f)]
+    [InlineData(GatherRig.FloorId, false, false, 0f)]
     [InlineData(GatherRig.BananaId, false, false, 0f)]
     public void The_type_decides_the_hand(int id, bool held, bool fullHand, float walk)
     {

@@ -1,0 +1,26 @@
+using Driftwood.Content.Ui.Building;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Building;
+using Driftwood.Game.Core;
+
+namespace Driftwood.Content.Building;
+
+/// <summary>Adds the builder to the game scene with its authored values and its panel.</summary>
+public static class BuildSetup
+{
+    public static Build Add(Scene scene, Main main)
+    {
+        var build = scene.CreateObject("Build").AddComponent<Build>();
+        build.raycastDistanceBuild = BuildTuning.RaycastDistanceBuild;
+        build.raycastDistanceBuildFor4 = BuildTuning.RaycastDistanceBuildFor4;
+        build.minBuildHeight = BuildTuning.MinBuildHeight;
+        build.LayerMaskBuild = BuildTuning.LayerMaskBuild;
+        build.LayerMaskBuildItem = BuildTuning.LayerMaskBuildItem;
+        build.colorSelectedList = [.. BuildTuning.ColorSelected];
+        var canvas = scene.FindObjectOfType<Canvas>(true) ?? scene.CreateObject("BuildCanvas").AddComponent<Canvas>();
+        BuildPanel.Build(canvas, build);
+        main.build = build;
+        return build;
+    }
+}
