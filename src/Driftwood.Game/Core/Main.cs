@@ -179,6 +179,8 @@ public sealed class Main : Component
     /// </summary>
     public void Restart()
     {
+        // The ghost of a piece being placed must not go into the hand-over save.
+        build?.CancelBuild();
         backpackUI?.ClickCell(-1);
         inventar?.backpack.Clear();
         player?.AddStat(player.health?.hpMax ?? 100f, 100f, 100f, 100f);

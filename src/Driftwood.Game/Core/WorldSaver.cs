@@ -64,6 +64,8 @@ public static class WorldSaver
 
         skipped += Rebuild(main, record.worldObjectStaticList, main.staticObjectPath, loose: false);
         skipped += Rebuild(main, record.worldObjectMobileList, main.mobileObjectPath, loose: true);
+        // Pieces come back without knowing the anchor they stood on; find it again so no piece stacks onto it.
+        main.build?.RebuildAnchorOccupancy();
 
         if (record.position is { } position && main.fpsController.IsPresent()) main.fpsController.Transform.Position = position;
         if (main.player is { } p)
