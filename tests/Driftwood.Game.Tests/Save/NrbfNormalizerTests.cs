@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using System.Text;
 using CsCheck;
 using Driftwood.Game.Core.Save;
@@ -8,6 +9,8 @@ namespace Driftwood.Game.Tests.Save;
 /// <summary>The rewrite of untyped class records touches nothing else and gives up on anything it cannot walk.</summary>
 public class NrbfNormalizerTests
 {
+    private const byte ObjectKind = 2;
+
     private static readonly Gen<EncodingStyle> Typed = NrbfReaderPropertyTests.Style.Where(s => s.Members is MemberTypes.Exact or MemberTypes.Object);
     private static readonly Gen<EncodingStyle> Untyped = NrbfReaderPropertyTests.Style.Where(s => s.Members is MemberTypes.Omitted or MemberTypes.Mixed);
 
@@ -33,14 +36,15 @@ public class NrbfNormalizerTests
     }
 
     [Fact]
-    public void An_untyped_class_record_is_rewritten()
+    public void Untyped_class_records_of_the_system_and_of_a_library_nested_become_their_typed_form()
     {
-        var bytes = Stream(_ => { });
+        var typed = Stream(_ => { }, typed: true);
 
-        Assert.NotSame(bytes, NrbfNormalizer.Normalize(bytes).Array);
+        Assert.Equal(typed, NrbfNormalizer.Normalize(Stream(_ => { })).ToArray());
+        Assert.Equal("Y2", ((ClassRecord)NrbfDecoder.Decode(new MemoryStream(typed))).GetClassRecord("a")!.TypeName.Name);
     }
 
-    // Each stream holds an untyped class record ahead of its flaw, so only giving up leaves it unchanged.
+    // Each stream holds untyped class records ahead of its flaw, so only giving up leaves it unchanged.
     [Theory]
     [InlineData("nesting past the cap")]
     [InlineData("a null run past its array")]
@@ -66,7 +70,7 @@ public class NrbfNormalizerTests
                     w.Write((byte)3);
                     break;
                 case "a null run inside a class":
-                    Class(w, 100, "a", "b");
+                    Class(w, 100, typed: false, library: null, "a", "b");
                     w.Write((byte)ObjectNullMultiple256);
                     w.Write((byte)2);
                     break;
@@ -100,8 +104,8 @@ public class NrbfNormalizerTests
         Assert.Same(bytes, NrbfNormalizer.Normalize(bytes).Array);
     }
 
-    /// <summary>A header, an untyped class record holding a null, the given records, the end.</summary>
-    private static byte[] Stream(Action<BinaryWriter> records)
+    /// <summary>A header, a library, a system class whose member is a class of the library holding a null, the given records, the end.</summary>
+    private static byte[] Stream(Action<BinaryWriter> records, bool typed = false)
     {
         using var stream = new MemoryStream();
         using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
@@ -111,7 +115,11 @@ public class NrbfNormalizerTests
             w.Write(-1);
             w.Write(1);
             w.Write(0);
-            Class(w, 1, "a");
+            w.Write((byte)BinaryLibrary);
+            w.Write(7);
+            w.Write("L");
+            Class(w, 1, typed, library: null, "a");
+            Class(w, 2, typed, library: 7, "b");
             w.Write((byte)ObjectNull);
             records(w);
             w.Write((byte)MessageEnd);
@@ -119,13 +127,23 @@ public class NrbfNormalizerTests
         return stream.ToArray();
     }
 
-    private static void Class(BinaryWriter w, int id, params string[] members)
+    /// <summary>A class record, its members declared as object when typed; one of a library when that is given.</summary>
+    private static void Class(BinaryWriter w, int id, bool typed, int? library, params string[] members)
     {
-        w.Write((byte)SystemClassWithMembers);
+        var type = (typed, library != null) switch
+        {
+            (false, false) => SystemClassWithMembers,
+            (false, true) => ClassWithMembers,
+            (true, false) => SystemClassWithMembersAndTypes,
+            (true, true) => ClassWithMembersAndTypes,
+        };
+        w.Write((byte)type);
         w.Write(id);
-        w.Write("X" + id);
+        w.Write("Y" + id);
         w.Write(members.Length);
         foreach (var m in members) w.Write(m);
+        if (typed) w.Write(members.Select(_ => ObjectKind).ToArray());
+        if (library is { } l) w.Write(l);
     }
 
     private static void SingleObjects(BinaryWriter w, int id, int length)

@@ -26,7 +26,7 @@ internal sealed class NrbfRecordWalk
 
     private NrbfRecordWalk(ArraySegment<byte> bytes) => cursor = new NrbfCursor(bytes);
 
-    // The stream's member and element kinds.
+    // Every member and element kind a stream may declare, not only those our record uses.
     private enum Kind : byte
     {
         Primitive,
