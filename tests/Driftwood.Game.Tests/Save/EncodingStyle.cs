@@ -9,7 +9,7 @@ internal sealed record EncodingStyle(MemberTypes Members, bool Deferred, bool Sh
     public static readonly EncodingStyle Plain = new(MemberTypes.Exact, false, true, false);
 
     public static IEnumerable<EncodingStyle> Decodable() =>
-        from members in new[] { MemberTypes.Exact, MemberTypes.Object }
+        from members in Enum.GetValues<MemberTypes>()
         from deferred in Both
         from shared in Both
         from single in Both

@@ -15,7 +15,7 @@ internal sealed class GraphEncoder
     private readonly BinaryWriter w;
     private readonly Dictionary<GraphNode, int> ids = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> texts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> layouts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Id, MemberTypes Members)> layouts = new(StringComparer.Ordinal);
     private readonly Queue<GraphNode> later = new();
     private readonly int libraryId;
     // Ids unlike the game writer's, to show that only consistency matters.
@@ -58,16 +58,17 @@ internal sealed class GraphEncoder
     {
         var id = Id(o);
         var layout = o.Layout;
-        if (layouts.TryGetValue(layout.Name, out var metadataId))
+        if (layouts.TryGetValue(layout.Name, out var known))
         {
             Record(ClassWithId);
             w.Write(id);
-            w.Write(metadataId);
+            w.Write(known.Id);
         }
         else
         {
-            layouts[layout.Name] = id;
-            var typed = style.Members != MemberTypes.Omitted;
+            known = (id, style.Members != MemberTypes.Mixed ? style.Members : layouts.Count % 2 == 0 ? MemberTypes.Omitted : MemberTypes.Exact);
+            layouts[layout.Name] = known;
+            var typed = known.Members != MemberTypes.Omitted;
             Record((typed, layout.IsSystem) switch
             {
                 (true, true) => SystemClassWithMembersAndTypes,
@@ -79,15 +80,15 @@ internal sealed class GraphEncoder
             w.Write(layout.Name);
             w.Write(layout.Members.Length);
             foreach (var m in layout.Members) w.Write(m.Name);
-            if (typed) Declare(layout);
+            if (typed) Declare(layout, known.Members);
             if (!layout.IsSystem) w.Write(libraryId);
         }
-        foreach (var value in o.Values) Member(value);
+        foreach (var value in o.Values) Member(value, known.Members);
     }
 
-    private void Declare(NrbfClassLayout layout)
+    private void Declare(NrbfClassLayout layout, MemberTypes members)
     {
-        if (style.Members == MemberTypes.Object)
+        if (members == MemberTypes.Object)
         {
             foreach (var _ in layout.Members) w.Write(ObjectType);
             return;
@@ -132,19 +133,20 @@ internal sealed class GraphEncoder
             }
             Nulls(nulls);
             nulls = 0;
-            Member(item);
+            Member(item, MemberTypes.Object);
         }
         Nulls(nulls);
     }
 
-    private void Member(GraphNode? value)
+    /// <summary>A member or element value; only members of an exactly typed layout hold bare primitives.</summary>
+    private void Member(GraphNode? value, MemberTypes members)
     {
         switch (value)
         {
             case null:
                 Record(ObjectNull);
                 break;
-            case PrimitiveNode p when style.Members == MemberTypes.Exact:
+            case PrimitiveNode p when members == MemberTypes.Exact:
                 Raw(p.Value);
                 break;
             case PrimitiveNode p:

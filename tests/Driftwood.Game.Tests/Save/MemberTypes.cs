@@ -11,4 +11,7 @@ public enum MemberTypes
 
     /// <summary>No member types at all (ClassWithMembers, SystemClassWithMembers).</summary>
     Omitted,
+
+    /// <summary>Layouts in turn without member types and with their exact types.</summary>
+    Mixed,
 }

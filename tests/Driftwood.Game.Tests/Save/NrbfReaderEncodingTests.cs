@@ -1,3 +1,4 @@
+using CsCheck;
 using Driftwood.Game.Core.Save;
 
 namespace Driftwood.Game.Tests.Save;
@@ -27,15 +28,18 @@ public class NrbfReaderEncodingTests
         Assert.Equal(RecordText.Of(record), RecordText.Of(read.Record));
     }
 
-    // The decoder refuses these two record kinds by design; such a save is absent, not a crash.
+    // The decoder refuses these two record kinds by design; the reader declares their members as object first.
     [Fact]
-    public void Class_records_without_member_types_are_refused_with_a_reason()
+    public void Class_records_without_member_types_read_as_their_object_typed_twins()
     {
-        var bytes = GraphEncoder.Encode(RecordGraph.Of(SaveSamples.Rich()), EncodingStyle.Plain with { Members = MemberTypes.Omitted });
+        Gen.Select(NrbfReaderPropertyTests.Record, Gen.Bool, Gen.Bool, Gen.Bool).Sample((record, deferred, sharedTexts, singleNulls) =>
+        {
+            var graph = RecordGraph.Of(record);
+            var style = new EncodingStyle(MemberTypes.Omitted, deferred, sharedTexts, singleNulls);
 
-        var read = NrbfRecordReader.Read(bytes);
+            var normalized = NrbfNormalizer.Normalize(GraphEncoder.Encode(graph, style));
 
-        Assert.Null(read.Record);
-        Assert.Contains("not supported", read.Failure);
+            Assert.Equal(GraphEncoder.Encode(graph, style with { Members = MemberTypes.Object }), normalized.ToArray());
+        }, iter: 200);
     }
 }

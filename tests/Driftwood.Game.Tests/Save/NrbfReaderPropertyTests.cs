@@ -12,7 +12,7 @@ public class NrbfReaderPropertyTests
     private static readonly Gen<float> Finite = Gen.Float[-1e6f, 1e6f];
     private static readonly Gen<Vec3> Vector = Gen.Select(Finite, Finite, Finite, (x, y, z) => new Vec3(x, y, z));
 
-    private static readonly Gen<DataBase> Record = Gen.Select(
+    internal static readonly Gen<DataBase> Record = Gen.Select(
         Gen.Select(Gen.Int[-5, 60], Gen.Int[1, 99], Finite, (id, count, durability) => new InventItem(id, count, durability)).List[0, 20].Null(0.1),
         Gen.Select(Gen.Int[-5, 60], Finite, Vector, Vector, Vector, (id, hp, p, r, s) => new WorldObject(id, hp, p, r, s)).List[0, 30].Null(0.1),
         Gen.Select(Finite, Finite, Vector.Null(0.2)),
@@ -30,14 +30,18 @@ public class NrbfReaderPropertyTests
             destroyedGuids = guids,
         });
 
-    private static readonly Gen<EncodingStyle> Style =
-        Gen.Select(Gen.OneOf(MemberTypes.Exact, MemberTypes.Object), Gen.Bool, Gen.Bool, Gen.Bool, (m, d, t, n) => new EncodingStyle(m, d, t, n));
+    internal static readonly Gen<EncodingStyle> Style =
+        Gen.Select(Gen.Enum<MemberTypes>(), Gen.Bool, Gen.Bool, Gen.Bool, (m, d, t, n) => new EncodingStyle(m, d, t, n));
+
+    /// <summary>The game writer's bytes of a record, or another writer's in any style.</summary>
+    private static readonly Gen<byte[]> Valid = Gen.OneOf(
+        Record.Select(NrbfRecordWriter.Write),
+        Gen.Select(Record, Style, (record, style) => GraphEncoder.Encode(RecordGraph.Of(record), style)));
 
     /// <summary>A valid record's bytes with some bytes overwritten, and cut short.</summary>
-    private static readonly Gen<byte[]> Damaged = Gen.Select(Record, Gen.Byte.Array[1, 6], Gen.Int.NonNegative.Array[1, 6], Gen.Double.Unit)
-        .Select((record, values, places, cut) =>
+    private static readonly Gen<byte[]> Damaged = Gen.Select(Valid, Gen.Byte.Array[1, 6], Gen.Int.NonNegative.Array[1, 6], Gen.Double.Unit)
+        .Select((bytes, values, places, cut) =>
         {
-            var bytes = NrbfRecordWriter.Write(record);
             for (var i = 0; i < values.Length; i++) bytes[places[i % places.Length] % bytes.Length] = values[i];
             return bytes[..(int)(bytes.Length * (0.2 + 0.8 * cut))];
         });

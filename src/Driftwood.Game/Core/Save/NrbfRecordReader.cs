@@ -14,6 +14,7 @@ public static class NrbfRecordReader
     {
         if (bytes.Count > NrbfBounds.MaxRecordBytes)
             return SaveReadResult.Failed($"the record is larger than {NrbfBounds.MaxRecordBytes} bytes");
+        bytes = NrbfNormalizer.Normalize(bytes);
         try
         {
             using var stream = new MemoryStream(bytes.Array ?? [], bytes.Offset, bytes.Count, writable: false);
