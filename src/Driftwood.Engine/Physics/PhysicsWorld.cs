@@ -76,8 +76,10 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         foreach (var body in Registry.Bodies.ToArray())
         {
+            // Read before reshaping: new shapes mark the body synced, which would hide a move made in the same frame.
+            bool moved = body.TransformMoved;
             if (body.ScaleChanged) Registry.Reshape(body);
-            if (!body.TransformMoved) continue;
+            if (!moved) continue;
             if (body.IsKinematic && body.Colliders.Count > 0) body.DriveTowardsTransform(dt);
             else body.Teleport();
         }
