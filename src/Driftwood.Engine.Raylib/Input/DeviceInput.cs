@@ -43,6 +43,7 @@ public sealed class DeviceInput
             buttonsHeld[(int)button] = down;
             events.Add(down ? InputEvent.MouseDown(button) : InputEvent.MouseUp(button));
         }
+        for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed()) events.Add(InputEvent.Typed(c));
         float wheel = Rl.GetMouseWheelMove();
         if (wheel != 0f) events.Add(InputEvent.Wheel(wheel));
         return events;

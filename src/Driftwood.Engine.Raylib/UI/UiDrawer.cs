@@ -13,6 +13,7 @@ public sealed unsafe class UiDrawer(UiFonts fonts) : IDisposable
 {
     private readonly TextureCache textures = new();
     private readonly TextLayoutCache layouts = new(fonts);
+    private readonly RoundedRectangleShader rounded = new();
     private EngineRect? scissor;
 
     public int DrawCalls { get; private set; }
@@ -30,7 +31,11 @@ public sealed unsafe class UiDrawer(UiFonts fonts) : IDisposable
         layouts.ForgetUnused();
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        textures.Dispose();
+        rounded.Dispose();
+    }
 
     private void Draw(UiDrawItem item)
     {
@@ -50,7 +55,12 @@ public sealed unsafe class UiDrawer(UiFonts fonts) : IDisposable
         RlTexture? texture = source == null ? null : textures.Get(source);
         var rect = image.PreserveAspect && source != null ? ImageGeometry.FitAspect(item.ScreenRect, (float)source.Width / source.Height) : item.ScreenRect;
         var color = RaylibColors.From(item.Color);
-        if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360) DrawRadial(rect, image.FillAmount, texture, color);
+        if (RoundedRectangleMaterial.Is(image.Material) && item.Mesh is { } mesh)
+        {
+            rounded.Draw(item, mesh, image.Material!, texture ?? WhitePixel, color);
+            DrawCalls++;
+        }
+        else if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360) DrawRadial(rect, image.FillAmount, texture, color);
         else if (image.Type == ImageType.Filled)
         {
             var (screen, uv) = ImageGeometry.Fill(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
@@ -58,6 +68,8 @@ public sealed unsafe class UiDrawer(UiFonts fonts) : IDisposable
         }
         else DrawQuad(rect, ImageGeometry.FullUv, texture, color);
     }
+
+    private static RlTexture WhitePixel => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     private void DrawRawImage(RawImage raw, UiDrawItem item)
     {

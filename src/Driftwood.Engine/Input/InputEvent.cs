@@ -12,6 +12,7 @@ public readonly record struct InputEvent(InputEventKind Kind, Key Key = Key.None
     public static InputEvent MouseDown(MouseButton b) => new(InputEventKind.MouseDown, Button: b);
     public static InputEvent MouseUp(MouseButton b) => new(InputEventKind.MouseUp, Button: b);
     public static InputEvent Wheel(float dy) => new(InputEventKind.Wheel, Y: dy);
+    public static InputEvent Typed(int codepoint) => new(InputEventKind.Text, X: codepoint);
 
     /// <summary>The replay line of this event, without the frame number.</summary>
     public string ToReplayText()
@@ -26,6 +27,7 @@ public readonly record struct InputEvent(InputEventKind Kind, Key Key = Key.None
             InputEventKind.MousePosition => $"mouse pos {F(X)} {F(Y)}",
             InputEventKind.MouseDown => $"mouse down {B(Button)}",
             InputEventKind.MouseUp => $"mouse up {B(Button)}",
+            InputEventKind.Text => $"text {(int)X}",
             _ => $"wheel {F(Y)}",
         };
     }

@@ -9,4 +9,7 @@ public enum InputEventKind
     MouseDown,
     MouseUp,
     Wheel,
+
+    /// <summary>A character typed, its code point in X, as the keyboard layout and Shift make it.</summary>
+    Text,
 }

@@ -19,10 +19,14 @@ public sealed class InputState
     private readonly bool[] mouseUp = new bool[3];
     private readonly Dictionary<string, float> virtualAxes = [];
     private readonly List<InputEvent> frameEvents = [];
+    private readonly System.Text.StringBuilder typed = new();
 
     public Vector2 MouseDelta { get; private set; }
     public Vector2 MousePosition { get; private set; }
     public float Wheel { get; private set; }
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public string TypedText { get; private set; } = "";
 
     /// <summary>Set by the game while it wants the pointer captured for looking; the host applies it.</summary>
     public bool CursorLocked { get; set; }
@@ -38,6 +42,7 @@ public sealed class InputState
         Array.Clear(mouseDown);
         Array.Clear(mouseUp);
         frameEvents.Clear();
+        typed.Clear();
         var delta = Vector2.Zero;
         float wheel = 0;
         foreach (var e in events)
@@ -68,10 +73,14 @@ public sealed class InputState
                 case InputEventKind.Wheel:
                     wheel += e.Y;
                     break;
+                case InputEventKind.Text:
+                    if (System.Text.Rune.IsValid((int)e.X)) typed.Append(char.ConvertFromUtf32((int)e.X));
+                    break;
             }
         }
         MouseDelta = delta;
         Wheel = wheel;
+        TypedText = typed.ToString();
     }
 
     /// <summary>Lets go of everything held, as when the window loses focus.</summary>

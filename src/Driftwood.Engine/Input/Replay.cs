@@ -52,6 +52,8 @@ public sealed class Replay
             case "mouse" when p[2] == "down": return InputEvent.MouseDown(B(3));
             case "mouse" when p[2] == "up": return InputEvent.MouseUp(B(3));
             case "wheel": return InputEvent.Wheel(F(2));
+            case "text" when int.TryParse(p[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var codepoint) && codepoint > 0:
+                return InputEvent.Typed(codepoint);
             default: throw Bad();
         }
     }

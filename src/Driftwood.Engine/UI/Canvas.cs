@@ -16,6 +16,9 @@ public sealed class Canvas : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>Vertex channels beyond position and uv0 that the elements' shaders receive.</summary>
+    public CanvasShaderChannels AdditionalShaderChannels { get; set; }
+
     protected internal override void OnEnable() => Scene.GetSystem<UiSystem>().Add(this);
     protected internal override void OnDisable() => Scene.GetSystem<UiSystem>().Remove(this);
     internal override void OnMovedToScene() => Scene.GetSystem<UiSystem>().Add(this);

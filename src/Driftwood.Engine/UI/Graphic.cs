@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 
@@ -6,6 +7,9 @@ namespace Driftwood.Engine.UI;
 /// <summary>A visible UI element. With <see cref="RaycastTarget"/> it can receive the pointer.</summary>
 public abstract class Graphic : Component
 {
+    [NotCloned] private Action? verticesDirtied;
+    [NotCloned] private UiMesh? mesh;
+
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
 
@@ -26,5 +30,33 @@ public abstract class Graphic : Component
             }
             return a;
         }
+    }
+
+    /// <summary>Asks for the quad to be rebuilt through the mesh modifiers, and tells those who listen.</summary>
+    public void SetVerticesDirty()
+    {
+        mesh = null;
+        verticesDirtied?.Invoke();
+    }
+
+    public void RegisterDirtyVerticesCallback(Action callback) => verticesDirtied += callback;
+    public void UnregisterDirtyVerticesCallback(Action callback) => verticesDirtied -= callback;
+
+    /// <summary>The quad changed by the enabled mesh modifiers on this object, or null when there are none.</summary>
+    public UiMesh? ModifiedMesh(Vector2 size)
+    {
+        if (!HasModifier()) return null;
+        if (mesh != null && mesh.Size == size) return mesh;
+        mesh = UiMesh.Quad(size);
+        foreach (var c in GameObject.Components)
+            if (c is IMeshModifier m && c.Enabled) m.ModifyMesh(mesh);
+        return mesh;
+    }
+
+    private bool HasModifier()
+    {
+        foreach (var c in GameObject.Components)
+            if (c is IMeshModifier && c.Enabled) return true;
+        return false;
     }
 }

@@ -6,8 +6,18 @@ namespace Driftwood.Engine.UI;
 public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
+    private Sprite? sprite;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (sprite == value) return;
+            sprite = value;
+            SetVerticesDirty();
+        }
+    }
     public ImageType Type { get; set; }
     public FillMethod FillMethod { get; set; }
     public int FillOrigin { get; set; }

@@ -124,9 +124,26 @@ public sealed class UiSystem(Scene scene) : ISceneSystem
             if (comp is not Graphic g || !g.Enabled || rect == null) continue;
             var tint = t.GameObject.GetComponent<Selectable>() is { } s && s.TargetGraphic == g ? s.Tint : Rendering.Color.White;
             var color = new Rendering.Color(g.Color.R * tint.R, g.Color.G * tint.G, g.Color.B * tint.B, g.EffectiveAlpha * tint.A);
-            list.Add(new UiDrawItem(g, canvas.ToScreen(rect.CanvasRect), color, clip, canvas.ScaleFactor));
+            var mesh = g.ModifiedMesh(rect.RectSize);
+            list.Add(new UiDrawItem(g, canvas.ToScreen(rect.CanvasRect), color, clip, canvas.ScaleFactor, mesh == null ? null : Channels(mesh, canvas.AdditionalShaderChannels)));
         }
         foreach (var child in t.Children) Collect(child, canvas, clip, list);
+    }
+
+    /// <summary>The mesh as the canvas hands it over: the channels it does not pass read zero.</summary>
+    private static UiMesh Channels(UiMesh mesh, CanvasShaderChannels passed)
+    {
+        const CanvasShaderChannels all = CanvasShaderChannels.TexCoord1 | CanvasShaderChannels.TexCoord2 | CanvasShaderChannels.TexCoord3;
+        if ((passed & all) == all) return mesh;
+        var copy = new UiMesh(mesh.Size);
+        foreach (var v in mesh.Vertices)
+            copy.Vertices.Add(v with
+            {
+                Uv1 = passed.HasFlag(CanvasShaderChannels.TexCoord1) ? v.Uv1 : default,
+                Uv2 = passed.HasFlag(CanvasShaderChannels.TexCoord2) ? v.Uv2 : default,
+                Uv3 = passed.HasFlag(CanvasShaderChannels.TexCoord3) ? v.Uv3 : default,
+            });
+        return copy;
     }
 
     private void Process(PointerInput p)
