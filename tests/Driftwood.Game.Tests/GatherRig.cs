@@ -32,6 +32,8 @@ internal sealed class GatherRig : IDisposable
         ContentLayers.Define();
         World = new TestWorld(build: w =>
         {
+            // The builder runs again on every reload, before the constructor has returned.
+            World = w;
             AddFloor(w);
             BuildPlayer(w);
             BuildCatalogue(w);
@@ -46,7 +48,7 @@ internal sealed class GatherRig : IDisposable
         World.Step();
     }
 
-    public TestWorld World { get; }
+    public TestWorld World { get; private set; }
     public Main Main => World.Main;
     public Game.Player.Player Player => Main.player!;
     public Inventar Inventar => Main.inventar!;

@@ -8,7 +8,6 @@ namespace Driftwood.Engine.UI;
 public abstract class Graphic : Component
 {
     [NotCloned] private Action? verticesDirtied;
-    [NotCloned] private UiMesh? mesh;
 
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
@@ -32,12 +31,8 @@ public abstract class Graphic : Component
         }
     }
 
-    /// <summary>Asks for the quad to be rebuilt through the mesh modifiers, and tells those who listen.</summary>
-    public void SetVerticesDirty()
-    {
-        mesh = null;
-        verticesDirtied?.Invoke();
-    }
+    /// <summary>Tells those who listen that the quad changed; it is rebuilt whenever the draw list is.</summary>
+    public void SetVerticesDirty() => verticesDirtied?.Invoke();
 
     public void RegisterDirtyVerticesCallback(Action callback) => verticesDirtied += callback;
     public void UnregisterDirtyVerticesCallback(Action callback) => verticesDirtied -= callback;
@@ -46,8 +41,7 @@ public abstract class Graphic : Component
     public UiMesh? ModifiedMesh(Vector2 size)
     {
         if (!HasModifier()) return null;
-        if (mesh != null && mesh.Size == size) return mesh;
-        mesh = UiMesh.Quad(size);
+        var mesh = UiMesh.Quad(size);
         foreach (var c in GameObject.Components)
             if (c is IMeshModifier m && c.Enabled) m.ModifyMesh(mesh);
         return mesh;

@@ -31,9 +31,6 @@ public sealed class InputField : Selectable, IPointerClickHandler
         set { contentType = value; Text = text; }
     }
 
-    /// <summary>0 means no limit.</summary>
-    public int CharacterLimit { get; set; }
-
     public bool IsFocused { get; private set; }
 
     public Observable<string> ValueChanged => valueChanged;
@@ -66,12 +63,11 @@ public sealed class InputField : Selectable, IPointerClickHandler
     }
 
     /// <summary>Whether <paramref name="c"/> may follow <paramref name="before"/>.</summary>
-    public bool Accepts(string before, char c) =>
-        (CharacterLimit <= 0 || before.Length < CharacterLimit) && contentType switch
-        {
-            InputContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && before.Length == 0),
-            _ => !char.IsControl(c),
-        };
+    public bool Accepts(string before, char c) => contentType switch
+    {
+        InputContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && before.Length == 0),
+        _ => !char.IsControl(c),
+    };
 
     protected internal override void Update()
     {

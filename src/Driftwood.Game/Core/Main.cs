@@ -129,16 +129,33 @@ public sealed class Main : Component
 
     public void deletePrefs() => Runtime.Prefs.DeleteAll();
 
-    // Loading the slot joins here with saving.
+    /// <summary>Saves the world, the backpack, the player and the tasks into slot <paramref name="slot"/>.</summary>
+    public void Save(int slot) => WorldSaver.Save(this, slot);
+
+    /// <summary>Rebuilds the world from slot <paramref name="slot"/>; false when it holds no readable record.</summary>
+    public bool Load(int slot) => WorldSaver.Load(this, slot);
+
+    /// <summary>
+    /// Starts again after a loss: empty hand and backpack, full stats, the world handed over through slot 5,
+    /// then the scene again (at the end of this frame).
+    /// </summary>
+    public void Restart()
+    {
+        backpackUI?.ClickCell(-1);
+        inventar?.backpack.Clear();
+        player?.AddStat(player.health?.hpMax ?? 100f, 100f, 100f, 100f);
+        Save(RestartSlot);
+        Runtime.Prefs.SetInt(SlotPref, RestartSlot);
+        Runtime.Scenes.RequestLoad(Scene.Name);
+    }
+
+    // A slot that cannot be read starts a new game, as an empty slot does.
     private void StartSlot()
     {
         int slot = Runtime.Prefs.GetInt(SlotPref, 0);
-        if (slot == 0)
-        {
-            if (inventar != null) StarterKit.Grant(inventar, Runtime.Random);
-            return;
-        }
+        bool loaded = slot != 0 && Load(slot);
         if (slot == RestartSlot) Runtime.Prefs.SetInt(SlotPref, 0);
+        if (!loaded && inventar != null) StarterKit.Grant(inventar, Runtime.Random);
     }
 
     // The held item and anything else below the player goes wherever the player goes, even under water.

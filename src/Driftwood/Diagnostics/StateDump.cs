@@ -38,6 +38,8 @@ public static class StateDump
             WriteObjects(w, scene);
             WriteStrings(w, "panels", view?.Panels ?? []);
             w.WriteNumber("errors", runtime.ErrorCount);
+            WriteSlots(w, runtime);
+            WriteStructures(w, main);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
@@ -105,6 +107,34 @@ public static class StateDump
         w.WriteStartObject("objects");
         foreach (var (id, n) in counts) w.WriteNumber(id.ToString(CultureInfo.InvariantCulture), n);
         w.WriteEndObject();
+    }
+
+    private static void WriteSlots(Utf8JsonWriter w, GameRuntime runtime)
+    {
+        w.WriteStartObject("slots");
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            var key = WorldSaver.TimeKey + slot.ToString(CultureInfo.InvariantCulture);
+            if (runtime.Prefs.HasKey(key)) w.WriteString(slot.ToString(CultureInfo.InvariantCulture), runtime.Prefs.GetString(key));
+            else w.WriteNull(slot.ToString(CultureInfo.InvariantCulture));
+        }
+        w.WriteEndObject();
+    }
+
+    private static void WriteStructures(Utf8JsonWriter w, Main? main)
+    {
+        w.WriteStartArray("structures");
+        var root = main?.staticObjectPath;
+        foreach (var so in root?.GameObject.GetComponentsInChildren<SceneObject>() ?? [])
+        {
+            w.WriteStartObject();
+            w.WriteNumber("id", so.id);
+            w.Vector("position", so.Transform.Position);
+            w.Vector("rotation", so.Transform.EulerAngles);
+            w.Number("hp", so.GetComponent<Health>()?.hp.Value ?? 0);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     private static float SignedAngle(float degrees) => degrees > 180f ? degrees - 360f : degrees;

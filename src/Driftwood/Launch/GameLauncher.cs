@@ -1,11 +1,14 @@
 using Driftwood.Content;
 using Driftwood.Engine;
+using Driftwood.Game.Core;
 
 namespace Driftwood.Launch;
 
 /// <summary>Builds the runtime the options ask for and loads the first scene.</summary>
 public static class GameLauncher
 {
+    private const string GameSceneName = "Game";
+
     /// <summary>The runtime of one run; benchmarks keep preferences in memory so they touch no user files.</summary>
     public static GameRuntime CreateRuntime(LaunchOptions options, TextWriter? logEcho, bool inMemoryPrefs = false)
     {
@@ -25,7 +28,14 @@ public static class GameLauncher
     /// <summary>The start scene: the one asked for, else the menu, else the game while there is no menu.</summary>
     public static void LoadStartScene(GameRuntime runtime, LaunchOptions options)
     {
-        var name = options.Scene ?? (runtime.Scenes.IsRegistered("Menu") ? "Menu" : "Game");
+        if (options.LoadSlot is { } slot)
+        {
+            // As the menu does: name the slot, then start the game scene, which loads it.
+            runtime.Prefs.SetInt(Main.SlotPref, slot);
+            runtime.Scenes.LoadScene(GameSceneName);
+            return;
+        }
+        var name = options.Scene ?? (runtime.Scenes.IsRegistered("Menu") ? "Menu" : GameSceneName);
         runtime.Scenes.LoadScene(name);
     }
 

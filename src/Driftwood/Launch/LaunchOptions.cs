@@ -17,6 +17,7 @@ public sealed record LaunchOptions
     public string? DumpState { get; init; }
     public bool Bench { get; init; }
     public bool Cheats { get; init; }
+    public int? LoadSlot { get; init; }
 
     public const string Usage = """
         usage: Driftwood [options]
@@ -32,6 +33,7 @@ public sealed record LaunchOptions
           --dump-state PATH   write the game state as JSON at exit
           --bench             print frame statistics at exit
           --cheats            enable the cheat panel
+          --load-slot N       start the game scene loading save slot N (1-4)
         """;
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a message for a bad one.</summary>
@@ -56,6 +58,7 @@ public sealed record LaunchOptions
                 "--dump-state" => o with { DumpState = Next() },
                 "--bench" => o with { Bench = true },
                 "--cheats" => o with { Cheats = true },
+                "--load-slot" => o with { LoadSlot = ParseSlot(arg, Next()) },
                 _ => throw new FormatException($"unknown option {arg}"),
             };
         }
@@ -67,6 +70,9 @@ public sealed record LaunchOptions
 
     private static long ParsePositive(string name, string v) =>
         long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : throw new FormatException($"{name} needs a positive integer, not '{v}'");
+
+    private static int ParseSlot(string name, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 4 ? n : throw new FormatException($"{name} needs a save slot from 1 to 4, not '{v}'");
 
     private static double ParseSeconds(string name, string v) =>
         double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s < 10 ? s : throw new FormatException($"{name} needs seconds between 0 and 10, not '{v}'");

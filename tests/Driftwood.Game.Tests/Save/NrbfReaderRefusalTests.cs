@@ -97,7 +97,7 @@ public class NrbfReaderRefusalTests
                 root[nameof(DataBase.inventItemList)] = root[nameof(DataBase.worldObjectStaticList)];
                 break;
             case "missing field":
-                inventory[Items] = new ArrayNode(InventItemClass.Name, 1, [new ObjectNode(InventItemClass with { Members = InventItemClass.Members[..2] }, P(1), P(1))]);
+                inventory[SaveLayout.Items] = new ArrayNode(InventItemClass.Name, 1, [new ObjectNode(InventItemClass with { Members = InventItemClass.Members[..2] }, P(1), P(1))]);
                 inventory[Size] = P(1);
                 break;
             case "double for a float": root[nameof(DataBase.hp)] = P(1.0); break;
@@ -116,11 +116,11 @@ public class NrbfReaderRefusalTests
 
     private static ObjectNode Rename(ObjectNode node, string name) => new(node.Layout with { Name = name }, node.Values);
 
-    private static GraphNode?[] Entries(ObjectNode root, string list) => ((ArrayNode)((ObjectNode)root[list]!)[Items]!).Items;
+    private static GraphNode?[] Entries(ObjectNode root, string list) => ((ArrayNode)((ObjectNode)root[list]!)[SaveLayout.Items]!).Items;
 
     private static void SetList(ObjectNode list, ArrayNode items, int size)
     {
-        list[Items] = items;
+        list[SaveLayout.Items] = items;
         list[Size] = P(size);
     }
 

@@ -76,7 +76,7 @@ internal sealed class SaveRecordMapper
         var list = owner.Object(member, r => IsListOf(r.TypeName, element), $"a list of {element}");
         if (list == null) return null;
         var result = new List<T>();
-        foreach (var record in Entries(list, list.Array<SZArrayRecord<SerializationRecord>>(Items)))
+        foreach (var record in Entries(list, list.Array<SZArrayRecord<SerializationRecord>>(SaveLayout.Items)))
         {
             var value = record switch
             {
@@ -94,7 +94,7 @@ internal sealed class SaveRecordMapper
         var list = owner.Object(member, r => IsListOfStrings(r.TypeName), "a list of texts");
         if (list == null) return null;
         var result = new List<string>();
-        foreach (var text in Entries(list, list.Array<SZArrayRecord<string>>(Items)))
+        foreach (var text in Entries(list, list.Array<SZArrayRecord<string>>(SaveLayout.Items)))
             Keep(result, text == null ? null : NrbfBounds.Text(text));
         return result;
     }

@@ -1,0 +1,37 @@
+using Driftwood.Engine.Objects;
+
+namespace Driftwood.Game.Util;
+
+public sealed partial class WItem
+{
+    /// <summary>Every component cache in use, so the registry can clear them all.</summary>
+    public abstract class ComponentCacheBase
+    {
+        internal static readonly List<ComponentCacheBase> caches = [];
+
+        internal abstract void Clear();
+    }
+
+    /// <summary>Components of type <typeparamref name="T"/> by object, looked up once while they live.</summary>
+    public sealed class ComponentCache<T> : ComponentCacheBase where T : class
+    {
+        private static readonly ComponentCache<T> shared = new();
+        private readonly Dictionary<GameObject, T> cache = [];
+
+        public static T? Get(GameObject go)
+        {
+            if (!caches.Contains(shared)) caches.Add(shared);
+            if (shared.cache.TryGetValue(go, out var known) && go.IsAlive && (known is not IEngineObject o || o.IsAlive)) return known;
+            var found = go.GetComponent<T>();
+            if (found != null)
+            {
+                shared.cache[go] = found;
+                return found;
+            }
+            go.Scene?.Runtime.Log.Error("[WItem] На '" + go.Name + "' не найден компонент " + typeof(T).Name + ".");
+            return null;
+        }
+
+        internal override void Clear() => cache.Clear();
+    }
+}
