@@ -14,6 +14,7 @@ public static class GameContent
         ContentLayers.Define();
         var content = new ContentLibrary();
         runtime.Assets.Register(SoundNames.Music, () => content.Sounds.Music);
+        Localization.LocalizationContent.Register(runtime);
         runtime.Scenes.Register(GameScene.Name, new GameScene(content).Build);
         // The ground's collision data takes longest to build: start it while the window opens.
         Task.Run(() =>
