@@ -1,6 +1,6 @@
 namespace Driftwood.Content.Models;
 
-/// <summary>The procedural models of the world objects.</summary>
+/// <summary>The procedural models: world objects, items, the torch's effects and the first-person arm.</summary>
 public enum ModelKind
 {
     Palm,
@@ -9,4 +9,41 @@ public enum ModelKind
     Rock,
     IronRock,
     Grass,
+
+    Axe,
+    IronAxe,
+    Pickaxe,
+    Spear,
+    Torch,
+    Bow,
+    StoneArrow,
+    IronArrow,
+    Wood,
+    Stone,
+    IronOre,
+    Fibre,
+    Rope,
+    Ingot,
+    Keg,
+    Banana,
+    Coconut,
+    MeatRaw,
+    MeatCooked,
+    Medkit,
+    Flask,
+    Floor,
+    Wall,
+    Block,
+    Roof,
+    Stairs,
+    Workbench,
+    Campfire,
+    Furnace,
+    Fence,
+
+    MainFlame,
+    BaseFlame,
+    Sparks,
+    Smoke,
+    Arm,
 }

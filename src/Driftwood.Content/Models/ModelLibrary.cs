@@ -11,21 +11,61 @@ public sealed class ModelLibrary
 
     public Material Material(ModelKind kind) => Get(kind).Material;
 
+    // Fire glows: drawn without sun or fog.
+    private static bool IsGlowing(ModelKind kind) => kind is ModelKind.MainFlame or ModelKind.BaseFlame or ModelKind.Sparks;
+
     private (Mesh Mesh, Material Material) Get(ModelKind kind)
     {
         if (models.TryGetValue(kind, out var m)) return m;
-        var mesh = kind switch
-        {
-            ModelKind.Palm => PalmModel.Build(),
-            ModelKind.Tree => TreeModel.Build(),
-            ModelKind.Bush => BushModel.Build(),
-            ModelKind.Rock => RockModel.Build(),
-            ModelKind.IronRock => RockModel.BuildIron(),
-            ModelKind.Grass => GrassModel.Build(),
-            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
-        };
-        m = (mesh, new Material { Name = mesh.Name });
+        var mesh = Make(kind);
+        m = (mesh, new Material { Name = mesh.Name, Unlit = IsGlowing(kind) });
         models[kind] = m;
         return m;
     }
+
+    private static Mesh Make(ModelKind kind) => kind switch
+    {
+        ModelKind.Palm => PalmModel.Build(),
+        ModelKind.Tree => TreeModel.Build(),
+        ModelKind.Bush => BushModel.Build(),
+        ModelKind.Rock => RockModel.Build(),
+        ModelKind.IronRock => RockModel.BuildIron(),
+        ModelKind.Grass => GrassModel.Build(),
+        ModelKind.Axe => ToolModels.Axe(iron: false),
+        ModelKind.IronAxe => ToolModels.Axe(iron: true),
+        ModelKind.Pickaxe => ToolModels.Pickaxe(),
+        ModelKind.Spear => ToolModels.Spear(),
+        ModelKind.Torch => ToolModels.Torch(),
+        ModelKind.Bow => ToolModels.Bow(),
+        ModelKind.StoneArrow => ToolModels.Arrow(iron: false),
+        ModelKind.IronArrow => ToolModels.Arrow(iron: true),
+        ModelKind.Wood => ResourceModels.Wood(),
+        ModelKind.Stone => ResourceModels.Stone(),
+        ModelKind.IronOre => ResourceModels.IronOre(),
+        ModelKind.Fibre => ResourceModels.Fibre(),
+        ModelKind.Rope => ResourceModels.Rope(),
+        ModelKind.Ingot => ResourceModels.Ingot(),
+        ModelKind.Keg => ResourceModels.Keg(),
+        ModelKind.Banana => FoodModels.Banana(),
+        ModelKind.Coconut => FoodModels.Coconut(),
+        ModelKind.MeatRaw => FoodModels.Meat(cooked: false),
+        ModelKind.MeatCooked => FoodModels.Meat(cooked: true),
+        ModelKind.Medkit => FoodModels.Medkit(),
+        ModelKind.Flask => FoodModels.Flask(),
+        ModelKind.Floor => BuildModels.FloorPiece(),
+        ModelKind.Wall => BuildModels.WallPiece(),
+        ModelKind.Block => BuildModels.BlockPiece(),
+        ModelKind.Roof => BuildModels.RoofPiece(),
+        ModelKind.Stairs => BuildModels.StairsPiece(),
+        ModelKind.Workbench => BuildModels.Workbench(),
+        ModelKind.Campfire => BuildModels.Campfire(),
+        ModelKind.Furnace => BuildModels.Furnace(),
+        ModelKind.Fence => BuildModels.Fence(),
+        ModelKind.MainFlame => EffectModels.MainFlame(),
+        ModelKind.BaseFlame => EffectModels.BaseFlame(),
+        ModelKind.Sparks => EffectModels.Sparks(),
+        ModelKind.Smoke => EffectModels.Smoke(),
+        ModelKind.Arm => ArmModel.Build(),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
 }

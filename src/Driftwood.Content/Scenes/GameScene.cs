@@ -5,10 +5,12 @@ using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
+using Driftwood.Game.Items;
+using Driftwood.Game.Player;
 
 namespace Driftwood.Content.Scenes;
 
-/// <summary>The "Game" scene as an editor would save it: the controller and its parents, sounds, player, light and level.</summary>
+/// <summary>The "Game" scene as an editor would save it: the controller and its parents, sounds, player, backpack, light and level.</summary>
 public sealed class GameScene(ContentLibrary content)
 {
     public const string Name = "Game";
@@ -32,8 +34,13 @@ public sealed class GameScene(ContentLibrary content)
         var island = Archipelago.StartIsle;
         var start = IslandPlaces.OnGround(island, StartIsleLayout.PlayerStart);
         var toCentre = new Vector3(island.Centre.X - start.X, 0f, island.Centre.Y - start.Z);
-        main.fpsController = PlayerRig.Build(scene, main.objectPath, start, MathEx.LookRotation(toCentre), content.Sounds);
-        main.cam = main.fpsController.m_Camera;
+        main.player = PlayerRig.Build(scene, main.objectPath, start, MathEx.LookRotation(toCentre), content);
+        main.fpsController = main.player.GetComponent<FirstPersonController>();
+        main.cam = main.player.cam;
+        main.inventar = mainObject.AddComponent<Inventar>();
+        main.backpackUI = BackpackScreen.Build(scene);
+        main.bonfirePrefab = content.Catalogue.Template(Items.Campfire);
+        content.Icons.Request(scene);
 
         WorldSetup.AddSun(scene);
         StartIsleLevel.Build(scene, content);

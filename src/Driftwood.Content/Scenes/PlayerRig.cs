@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Content.Data;
-using Driftwood.Content.Sounds;
 using Driftwood.Engine.Audio;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
@@ -10,12 +9,12 @@ using Driftwood.Game.Player;
 
 namespace Driftwood.Content.Scenes;
 
-/// <summary>The player: body, movement, health and the eye camera with the listener.</summary>
+/// <summary>The player: body, movement, health, the eye camera with the listener, the arms and the survival and action state.</summary>
 public static class PlayerRig
 {
     public const string PlayerTag = "Player";
 
-    public static FirstPersonController Build(Scene scene, Transform parent, Vector3 feet, Quaternion facing, SoundBank sounds)
+    public static Player Build(Scene scene, Transform parent, Vector3 feet, Quaternion facing, ContentLibrary content)
     {
         var player = scene.CreateObject("Player", parent);
         player.Tag = PlayerTag;
@@ -50,6 +49,7 @@ public static class PlayerRig
         fps.m_StickToGroundForce = PlayerTuning.StickToGroundForce;
         fps.m_GravityMultiplier = PlayerTuning.GravityMultiplier;
         fps.m_StepInterval = PlayerTuning.StepInterval;
+        var sounds = content.Sounds;
         fps.m_FootstepSounds = [.. sounds.Footsteps];
         fps.m_JumpSound = sounds.Jump;
         fps.m_LandSound = sounds.Land;
@@ -57,7 +57,15 @@ public static class PlayerRig
         fps.m_Camera = camera;
 
         player.AddComponent<TemporaryKeyBindings>().controller = fps;
-        return fps;
+
+        var state = player.AddComponent<Player>();
+        state.cam = camera;
+        state.health = health;
+        state.layerMaskRayObj = GameMasks.RayObjMask;
+        state.layerMaskSphereRayObj = GameMasks.SphereRayObjMask;
+        state.layerMaskTorchRayObj = GameMasks.TorchRayObjMask;
+        PlayerArms.Build(scene, state, camera.Transform, content.Models);
+        return state;
     }
 
     private static Camera AddCamera(Scene scene, Transform player)

@@ -2,25 +2,36 @@ using Driftwood.Content.Data;
 using Driftwood.Content.Models;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
+using Driftwood.Game.Player;
 
 namespace Driftwood.Content.Templates;
 
-/// <summary>The catalogue asset and its templates, built once per run.</summary>
+/// <summary>The catalogue asset and its templates, built once per run: world objects first, then the storable items.</summary>
 public sealed class Catalogue
 {
     private readonly Dictionary<int, GameObject> templates = [];
+    private readonly Dictionary<int, ItemEntry> items = Items.Entries.ToDictionary(e => e.Id);
 
     public Catalogue(ModelLibrary models)
     {
-        foreach (var entry in WorldObjects.Entries)
-        {
-            var template = WorldObjectTemplates.Build(entry, models);
-            templates[entry.Id] = template;
-            List.Objects.Add(template.GetComponent<SceneObject>()!);
-        }
+        Models = models;
+        foreach (var entry in WorldObjects.Entries) Add(entry.Id, WorldObjectTemplates.Build(entry, models, MakeItem));
+        foreach (var entry in Items.Entries) Add(entry.Id, ItemTemplates.Build(entry, models));
+        ItemParts.LoadBow(templates[Items.Bow].GetComponent<Weapon>()!, Template);
     }
 
     public SceneObjectList List { get; } = new();
 
+    public ModelLibrary Models { get; }
+
     public GameObject Template(int id) => templates[id];
+
+    /// <summary>A fresh item object outside any scene, as a break-up's piece.</summary>
+    public GameObject MakeItem(int id) => ItemTemplates.Build(items[id], Models);
+
+    private void Add(int id, GameObject template)
+    {
+        templates[id] = template;
+        List.Objects.Add(template.GetComponent<SceneObject>()!);
+    }
 }

@@ -8,12 +8,12 @@ using Driftwood.Game.Core;
 
 namespace Driftwood.Content.Templates;
 
-/// <summary>Builds the template of a world object: identity, hit points, model and a collider fitted to it.</summary>
+/// <summary>Builds the template of a world object: identity, hit points, model, a collider fitted to it and its break-up.</summary>
 public static class WorldObjectTemplates
 {
     public const string ResourceTag = "resource";
 
-    public static GameObject Build(WorldObjectEntry entry, ModelLibrary models)
+    public static GameObject Build(WorldObjectEntry entry, ModelLibrary models, Func<int, GameObject> makeItem)
     {
         var go = new GameObject(entry.KeyName, null) { Layer = ContentLayers.World };
         var so = go.AddComponent<SceneObject>();
@@ -28,10 +28,12 @@ public static class WorldObjectTemplates
             health.hpMax = hp;
             AddCollider(go, entry.Model, models.Mesh(entry.Model));
         }
+        var loot = Loot.ByWorldObject.TryGetValue(entry.Id, out var table) ? LootSetup.Add(go, table, makeItem) : null;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = models.Mesh(entry.Model);
         renderer.SharedMaterial = models.Material(entry.Model);
-        renderer.IsStatic = true;
+        // What tips over moves; the rest the host may batch.
+        renderer.IsStatic = loot is not { isFalldown: true };
         return go;
     }
 

@@ -5,6 +5,7 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
 using Driftwood.Game.Core;
+using Driftwood.Game.Items;
 
 namespace Driftwood.Game.Tests.Content;
 
@@ -41,7 +42,8 @@ public sealed class LevelTests(SharedGameScene shared)
             Assert.Equal(resource ? "resource" : "Untagged", go.Tag);
             Assert.Equal(resource, go.GetComponent<Collider>() != null);
             Assert.Equal(resource, go.GetComponent<Health>() != null);
-            Assert.True(go.GetComponent<MeshRenderer>()!.IsStatic);
+            // A palm that tips over moves, so the host must not batch it.
+            Assert.Equal(go.GetComponent<LootResource>() is not { isFalldown: true }, go.GetComponent<MeshRenderer>()!.IsStatic);
         });
     }
 

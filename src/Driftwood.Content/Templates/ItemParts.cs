@@ -1,0 +1,93 @@
+using System.Numerics;
+using Driftwood.Content.Data;
+using Driftwood.Content.Models;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Physics;
+using Driftwood.Engine.Rendering;
+using Driftwood.Game.Player;
+using Driftwood.Game.World;
+
+namespace Driftwood.Content.Templates;
+
+/// <summary>What some items carry beyond the common parts: weapons, the torch's fire, arrows, the bow's string and the keg's fuse.</summary>
+public static class ItemParts
+{
+    public const float TorchIntensity = 1.6f;
+    public static readonly Color TorchLightColor = new(1f, 0.62f, 0.3f);
+    public static readonly Vector3 ArrowOnString = new(0f, 0f, -ToolModels.ArrowNock);
+    /// <summary>Turns an arrow's pointing axis (+x) to the bow's forward (+z).</summary>
+    public static readonly Vector3 ArrowOnStringRotation = new(0f, -90f, 0f);
+
+    public static void Add(GameObject go, ItemEntry entry, ModelLibrary models)
+    {
+        if (Weapons.Tools.TryGetValue(entry.Id, out var tool)) WeaponSetup.Add(go, tool);
+        if (Weapons.Arrows.TryGetValue(entry.Id, out var damage)) AddArrow(go, damage);
+        switch (entry.Id)
+        {
+            case Items.Torch:
+                AddFire(go, models);
+                break;
+            case Items.Bow:
+                go.GetComponent<Weapon>()!.transBowLine = TemplateParts.Child(go, "bowLine", new Vector3(0f, 0f, 0.02f)).Transform;
+                break;
+            case Items.Keg:
+                AddExplosive(go, models);
+                break;
+        }
+    }
+
+    /// <summary>The bow's arrow kinds, once their templates exist.</summary>
+    public static void LoadBow(Weapon bow, Func<int, GameObject> template)
+    {
+        bow.idArrowList = [.. Weapons.ArrowOrder];
+        bow.arrowPrefabList = bow.idArrowList.Select(template).ToList();
+        bow.forceShot = Weapons.ForceShot;
+        bow.posArrowSpawn = ArrowOnString;
+        bow.rotArrowSpawn = ArrowOnStringRotation;
+    }
+
+    private static void AddFire(GameObject go, ModelLibrary models)
+    {
+        var torch = go.AddComponent<Torch>();
+        var top = new Vector3(0f, 0.38f, 0f);
+        var light = TemplateParts.Child(go, "TorchLight", top + new Vector3(0f, 0.15f, 0f)).AddComponent<Light>();
+        (light.Type, light.Color, light.Intensity, light.Range) = (LightType.Point, TorchLightColor, TorchIntensity, 8f);
+        torch.TorchLight = light;
+        torch.IntensityLight = TorchIntensity;
+        torch.MainFlame = Effect(go, models, "MainFlame", ModelKind.MainFlame, top);
+        torch.BaseFlame = Effect(go, models, "BaseFlame", ModelKind.BaseFlame, top);
+        torch.Etincelles = Effect(go, models, "Etincelles", ModelKind.Sparks, top);
+        torch.Fumee = Effect(go, models, "Fumee", ModelKind.Smoke, top + new Vector3(0f, 0.18f, 0f));
+    }
+
+    private static void AddArrow(GameObject go, float[] damage)
+    {
+        var arrow = go.AddComponent<Arrow>();
+        arrow.rigibody = go.GetComponent<Rigidbody>();
+        arrow.collider = go.GetComponent<BoxCollider>();
+        var tip = TemplateParts.Child(go, "tip", new Vector3(ToolModels.ArrowTip, 0f, 0f)).AddComponent<SphereCollider>();
+        tip.Radius = 0.03f;
+        tip.IsTrigger = true;
+        arrow.tipTrigger = tip;
+        arrow.damageList = WeaponSetup.Damages(damage);
+    }
+
+    // As the explosive barrel: the blast reaches loose things and creatures, and hurts everything but the sea.
+    private static void AddExplosive(GameObject go, ModelLibrary models)
+    {
+        var explosive = go.AddComponent<ExplosionObject>();
+        (explosive.timeExplosion, explosive.radius, explosive.damage, explosive.explosionForce) = (5f, 5f, 120f, 10f);
+        explosive.rigiLayerMask = GameMasks.RigiMask;
+        explosive.damageLayerMask = GameMasks.DamageMask;
+        explosive.particleFitil = Effect(go, models, "fitil", ModelKind.Sparks, new Vector3(0.03f, 0.46f, 0f));
+    }
+
+    // Effects start out; the torch and the fuse switch them on.
+    private static GameObject Effect(GameObject parent, ModelLibrary models, string name, ModelKind kind, Vector3 at)
+    {
+        var go = TemplateParts.Child(parent, name, at);
+        TemplateParts.Model(go, models, kind);
+        go.SetActive(false);
+        return go;
+    }
+}
