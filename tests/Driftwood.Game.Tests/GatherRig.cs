@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Content.Data;
+using Driftwood.Content.Ui;
 using Driftwood.Engine.Animation;
 using Driftwood.Engine.Input;
 using Driftwood.Engine.Objects;
@@ -116,7 +117,6 @@ internal sealed class GatherRig : IDisposable
         var health = body.AddComponent<Health>();
         health.isDestroyLostHP = false;
         var fps = body.AddComponent<FirstPersonController>();
-        body.AddComponent<TemporaryKeyBindings>().controller = fps;
         var eyes = w.Create("eyes", parent: body.Transform);
         eyes.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         eyes.Tag = Camera.MainCameraTag;
@@ -154,6 +154,7 @@ internal sealed class GatherRig : IDisposable
         main.backpackUI.canvas = canvas;
         w.Create("Messages").AddComponent<ZelMessage>();
         main.staticObjectPath = w.Create("Static").Transform;
+        HudScreen.Build(w.Scene, main);
     }
 
     // The arms swing for 0.4 s and strike halfway.

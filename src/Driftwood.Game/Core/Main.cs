@@ -3,7 +3,9 @@ using Driftwood.Engine.Audio;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Controls;
 using Driftwood.Game.Items;
+using Driftwood.Game.Ui;
 using R3;
 
 namespace Driftwood.Game.Core;
@@ -29,6 +31,9 @@ public sealed class Main : Component
     public Player? player;
     public Inventar? inventar;
     public BackpackUI? backpackUI;
+    public UI? ui;
+    public ZelJoystick? joustick;
+    public UIKeyMapper? uiKeyMapper;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -53,7 +58,8 @@ public sealed class Main : Component
             ? []
             : pointsPath.SelfAndDescendants().Where(t => t != pointsPath && t.GameObject.ActiveInHierarchy).ToList();
         saveManager?.ClearDestroyed();
-        // The HUD, crafting window, map and the later components join this order as they land.
+        ui?.Init();
+        // The crafting window, map and the later components join this order as they land.
         inventar?.Init();
         backpackUI?.Init();
         player?.Init();
@@ -65,11 +71,20 @@ public sealed class Main : Component
         isGame.Value = true;
         var sound = SoundController.Create(Runtime);
         sound.PlayMusic(MusicName);
+        if (ui?.sliderSound != null)
+        {
+            ui.sliderSound.SetValueWithoutNotify(SoundController.Volume);
+            SoundController.Volume = ui.sliderSound.Value;
+        }
         sound.ApplyVolume();
         Observable.Interval(SweepPeriod, Runtime.GameTime)
             .Subscribe(_ => CheckCanDestroyObject())
             .AddTo(this);
         isLose.Value = false;
+        isLose.Subscribe(lose =>
+        {
+            if (uiKeyMapper != null) uiKeyMapper.BlockKeyboardInput = lose;
+        }).AddTo(this);
     }
 
     protected override void OnDestroy()

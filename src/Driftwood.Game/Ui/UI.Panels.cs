@@ -64,11 +64,11 @@ public sealed partial class UI
         Play(ClickSound);
     }
 
-    /// <summary>Saving into a slot joins here with the controller's save.</summary>
     public void b_Save(int slot)
     {
         this.slot = slot;
         Play(ClickSound);
+        main?.Save(slot);
         b_HideSave();
     }
 

@@ -23,7 +23,7 @@ public sealed partial class UI
         var backpack = main!.backpackUI;
 
         btnRun?.PointerDown.Where(_ => player.stamina.Value > 0f).Subscribe(_ => player.isRun.Value = !player.isRun.Value).AddTo(this);
-        player.isRun.Subscribe(run => ShowSprite(btnRun?.Transform.Find("icon_btn")?.GetComponent<Image>(), runSprites, run)).AddTo(this);
+        player.isRun.Subscribe(run => ShowSprite(IconOf(btnRun), runSprites, run)).AddTo(this);
         Shows(btnTake, player.isSelectedObjCanPickup);
         btnTake?.PointerDown.Subscribe(_ => Take()).AddTo(this);
         Shows(btnAction, player.isSelectedObjCanActivation);
@@ -33,7 +33,7 @@ public sealed partial class UI
             Play(ClickSound);
         }).AddTo(this);
         Shows(btnBoat, player.isSelectedObjBoat);
-        player.isBoat.Subscribe(on => ShowSprite(btnBoat?.TargetGraphic as Image, boatSprites, on)).AddTo(this);
+        player.isBoat.Subscribe(on => ShowSprite(IconOf(btnBoat), boatSprites, on)).AddTo(this);
         // Boarding joins here with boats.
         btnBackpack?.Clicked.Subscribe(_ => OpenBackpack(backpack)).AddTo(this);
         // The crafting window, the map and the task book join here when they exist.
@@ -75,7 +75,8 @@ public sealed partial class UI
             Play(ClickSound);
         }).AddTo(this);
 
-        if (player.health != null) BindHealth(player.health);
+        var health = player.health ?? player.GetComponent<Health>();
+        if (health != null) BindHealth(health);
         player.food.Subscribe(f => FillTo(foodImage, f / 100f)).AddTo(this);
         player.water.Subscribe(w => FillTo(waterImage, w / 100f)).AddTo(this);
         player.stamina.Subscribe(s => FillTo(staminaImage, s / 100f)).AddTo(this);
@@ -167,6 +168,10 @@ public sealed partial class UI
         Scene.Tweens().KillTarget(image);
         Scene.Tweens().To(() => image.FillAmount, v => image.FillAmount = v, fill, speedAnimaIndicator).SetTarget(image);
     }
+
+    /// <summary>The picture on a button: its "icon_btn" child, else its own image.</summary>
+    private static Image? IconOf(Button? button) =>
+        button?.Transform.Find("icon_btn")?.GetComponent<Image>() ?? button?.TargetGraphic as Image;
 
     private static void ShowSprite(Image? image, Sprite[] sprites, bool second)
     {
