@@ -3,6 +3,7 @@ using Driftwood.Content.Scenes;
 using Driftwood.Content.Sounds;
 using Driftwood.Engine;
 using Driftwood.Engine.Physics;
+using Driftwood.Game.Controls;
 using Driftwood.Game.Localization;
 
 namespace Driftwood.Content;
@@ -17,6 +18,7 @@ public static class GameContent
         runtime.Assets.Register(SoundNames.Music, () => content.Sounds.Music);
         Localization.LocalizationContent.Register(runtime);
         runtime.Assets.Register(Translation.EnglishTableAsset, EnglishTexts.Build);
+        runtime.Assets.Register(KeyLocalizationSettings.AssetName, new KeyLocalizationSettings());
         runtime.Scenes.Register(GameScene.Name, new GameScene(content).Build);
         // The ground's collision data takes longest to build: start it while the window opens.
         Task.Run(() =>

@@ -7,6 +7,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
@@ -39,6 +40,7 @@ internal sealed class GatherRig : IDisposable
             BuildPlayer(w);
             BuildCatalogue(w);
             foreach (var name in Sounds) w.AddPooledSound(name);
+            w.Runtime.Assets.Register(KeyLocalizationSettings.AssetName, new KeyLocalizationSettings());
             w.Runtime.Assets.Register("TranslationsEn", new Dictionary<string, string>
             {
                 ["Added"] = "Added", ["Backpack full"] = "Backpack full", ["item_wood"] = "Wood", ["item_palm"] = "Palm",
@@ -46,6 +48,8 @@ internal sealed class GatherRig : IDisposable
             });
             build?.Invoke(this);
         });
+        // During play the cursor is captured for looking, so the mouse's bindings need no aim.
+        World.Runtime.Input.CursorLocked = true;
         World.Step();
     }
 
@@ -93,6 +97,15 @@ internal sealed class GatherRig : IDisposable
         World.Send(InputEvent.MouseDown(MouseButton.Left));
         World.RunFor(seconds);
         World.Send(InputEvent.MouseUp(MouseButton.Left));
+        World.Step();
+    }
+
+    /// <summary>Presses and lets go of a key: the key mapper clicks its button on the release.</summary>
+    public void Tap(Key key)
+    {
+        World.Press(key);
+        World.Step();
+        World.Release(key);
         World.Step();
     }
 

@@ -141,6 +141,7 @@ public sealed partial class UI : Component
             foreach (var pad in touchPads) pad.alwaysRotate = !show;
             // On the desktop the cursor is freed and the view holds still while a window has the pointer.
             if (main?.fpsController != null) main.fpsController.isLookFrozen = show;
+            if (show) Runtime.Input.CursorLocked = false;
         }).AddTo(this);
         isBackpack.Where(open => !open).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
     }
