@@ -3,7 +3,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
-using Driftwood.Game.Localization;
+using Driftwood.Game.Ui;
 using Driftwood.Game.UiKit;
 
 namespace Driftwood.Content.Ui;
@@ -75,8 +75,13 @@ public static class HudKit
         return text;
     }
 
-    /// <summary>The text of <paramref name="key"/> in the current language.</summary>
-    public static string T(string key) => Translation.Get(key);
+    /// <summary>A caption that shows the text of <paramref name="key"/> in the current language.</summary>
+    public static Text Caption(RectTransform rect, string key, float size, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var text = Label(rect, "", size, align, bold);
+        rect.GameObject.AddComponent<LocalizedLabel>().key = key;
+        return text;
+    }
 
     /// <summary>A round-cornered button with an icon and an optional caption below it.</summary>
     public static Button IconButton(GameObject parent, string name, Vector2 anchor, Vector2 position, float size, Sprite icon, string? captionKey = null)
@@ -90,18 +95,19 @@ public static class HudKit
         if (captionKey == null) return button;
         glyph.RectTransform!.AnchoredPosition = new Vector2(0f, size * 0.1f);
         var caption = Rect(rect.GameObject, "caption", new Vector2(0.5f, 0f), new Vector2(0f, size * 0.06f), new Vector2(size * 0.92f, size * 0.26f));
-        Label(caption, T(captionKey), size * 0.19f);
+        Caption(caption, captionKey, size * 0.19f);
         return button;
     }
 
-    /// <summary>A wide button with a caption, for the panels.</summary>
-    public static Button TextButton(GameObject parent, string name, Vector2 position, Vector2 size, string caption, bool primary = false)
+    /// <summary>A wide button with a caption, for the panels; without a key its text is set by code.</summary>
+    public static Button TextButton(GameObject parent, string name, Vector2 position, Vector2 size, string? captionKey, bool primary = false)
     {
         var rect = Rect(parent, name, new Vector2(0.5f, 1f), position, size);
         var image = Rounded(rect.GameObject, primary ? Accent : new Color(1f, 1f, 1f, 0.12f), size.Y * 0.3f, outline: !primary, target: true);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        var text = Label(Fill(rect.GameObject, "text", 8f), caption, 36f, bold: true);
+        var area = Fill(rect.GameObject, "text", 8f);
+        var text = captionKey == null ? Label(area, "", 36f, bold: true) : Caption(area, captionKey, 36f, bold: true);
         if (primary) text.Color = BadgeText;
         return button;
     }

@@ -27,14 +27,14 @@ public static class HudSettings
         panel.toggleInvertY = Toggle(card, row++, "settings_invert_y");
         panel.sliderFov = Slider(card, row++, "settings_field_of_view", 50f, 100f);
         panel.toggleFullScreen = Toggle(card, row++, "settings_fullscreen");
-        ui.btnSettingsBack = TextButton(card, "btnSettingsBack", new Vector2(0f, Top - row * RowHeight - 20f), new Vector2(460f, 92f), T("menu_back"), primary: true);
+        ui.btnSettingsBack = TextButton(card, "btnSettingsBack", new Vector2(0f, Top - row * RowHeight - 20f), new Vector2(460f, 92f), "menu_back", primary: true);
         return Bind(ui.btnSettingsBack, KeyCode.Escape);
     }
 
     private static RectTransform Row(GameObject card, int row, string key)
     {
         var rect = Rect(card, key, new Vector2(0.5f, 1f), new Vector2(0f, Top - row * RowHeight), new Vector2(Width - 80f, RowHeight - 10f));
-        Label(Rect(rect.GameObject, "label", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(330f, 56f)), T(key), 32f, TextAnchor.MiddleLeft);
+        Caption(Rect(rect.GameObject, "label", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(330f, 56f)), key, 32f, TextAnchor.MiddleLeft);
         return rect;
     }
 
