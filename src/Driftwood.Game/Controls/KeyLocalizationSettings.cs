@@ -22,7 +22,7 @@ public sealed class KeyLocalizationSettings
         };
     }
 
-    public List<LocalizedKey> keys = [.. Letters(), .. Named()];
+    public List<LocalizedKey> keys = [.. Letters(), .. Named(), .. Digits()];
 
     /// <summary>The run's table, or null (logged) when the content registered none.</summary>
     public static KeyLocalizationSettings? Instance(GameRuntime runtime)
@@ -48,6 +48,11 @@ public sealed class KeyLocalizationSettings
             yield return new LocalizedKey(KeyCode.A + i, en, russian[i].ToString(), en, en, french[i].ToString(), german[i].ToString());
         }
     }
+
+    // The backpack's cell keys read the same on every keyboard.
+    private static IEnumerable<LocalizedKey> Digits() =>
+        Enumerable.Range(0, 10).Select(d => d.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Select((d, i) => new LocalizedKey(KeyCode.Alpha0 + i, d, d, d, d, d, d));
 
     private static IEnumerable<LocalizedKey> Named() =>
     [

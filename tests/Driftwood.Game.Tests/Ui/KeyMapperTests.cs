@@ -140,7 +140,8 @@ public class KeyMapperTests
     [InlineData(KeyCode.Y, Language.De, "Z")]
     [InlineData(KeyCode.Space, Language.Tr, "Boşluk")]
     [InlineData(KeyCode.Mouse0, Language.Ru, "ЛКМ")]
-    [InlineData(KeyCode.Alpha1, Language.En, "Alpha1")]
+    [InlineData(KeyCode.Alpha1, Language.De, "1")]
+    [InlineData(KeyCode.G, (Language)99, "G")]
     public void Key_labels_follow_the_keyboard_of_the_language(KeyCode key, Language lang, string label) =>
         Assert.Equal(label, new KeyLocalizationSettings().GetKeyLabel(key, lang));
 
