@@ -3,6 +3,7 @@ using Driftwood.Content.Scenes;
 using Driftwood.Content.Sounds;
 using Driftwood.Engine;
 using Driftwood.Engine.Physics;
+using Driftwood.Game.Controls;
 
 namespace Driftwood.Content;
 
@@ -15,6 +16,7 @@ public static class GameContent
         var content = new ContentLibrary();
         runtime.Assets.Register(SoundNames.Music, () => content.Sounds.Music);
         Localization.LocalizationContent.Register(runtime);
+        runtime.Assets.Register(KeyLocalizationSettings.AssetName, new KeyLocalizationSettings());
         runtime.Scenes.Register(GameScene.Name, new GameScene(content).Build);
         // The ground's collision data takes longest to build: start it while the window opens.
         Task.Run(() =>

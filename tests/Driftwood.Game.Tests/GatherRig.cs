@@ -1,12 +1,14 @@
 using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Content.Localization;
+using Driftwood.Content.Ui;
 using Driftwood.Engine.Animation;
 using Driftwood.Engine.Input;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Settings;
@@ -43,8 +45,11 @@ internal sealed class GatherRig : IDisposable
             // The game's own texts, in English as the run's system language.
             LocalizationContent.Register(w.Runtime);
             GameServices.InitBeforeScene(w.Runtime);
+            w.Runtime.Assets.Register(KeyLocalizationSettings.AssetName, new KeyLocalizationSettings());
             build?.Invoke(this);
         });
+        // During play the cursor is captured for looking, so the mouse's bindings need no aim.
+        World.Runtime.Input.CursorLocked = true;
         World.Step();
     }
 
@@ -95,6 +100,15 @@ internal sealed class GatherRig : IDisposable
         World.Step();
     }
 
+    /// <summary>Presses and lets go of a key: the key mapper clicks its button on the release.</summary>
+    public void Tap(Key key)
+    {
+        World.Press(key);
+        World.Step();
+        World.Release(key);
+        World.Step();
+    }
+
     /// <summary>Lets a few look-at cycles run.</summary>
     public void Look() => World.RunFor(0.5);
 
@@ -116,7 +130,6 @@ internal sealed class GatherRig : IDisposable
         var health = body.AddComponent<Health>();
         health.isDestroyLostHP = false;
         var fps = body.AddComponent<FirstPersonController>();
-        body.AddComponent<TemporaryKeyBindings>().controller = fps;
         var eyes = w.Create("eyes", parent: body.Transform);
         eyes.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         eyes.Tag = Camera.MainCameraTag;
@@ -154,6 +167,7 @@ internal sealed class GatherRig : IDisposable
         main.backpackUI.canvas = canvas;
         w.Create("Messages").AddComponent<ZelMessage>();
         main.staticObjectPath = w.Create("Static").Transform;
+        HudScreen.Build(w.Scene, main);
     }
 
     // The arms swing for 0.4 s and strike halfway.

@@ -3,6 +3,7 @@ using Driftwood.Content.Building;
 using Driftwood.Content.Crafting;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
+using Driftwood.Content.Ui;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
@@ -41,6 +42,7 @@ public sealed class GameScene(ContentLibrary content)
         main.cam = main.player.cam;
         main.inventar = mainObject.AddComponent<Inventar>();
         main.backpackUI = BackpackScreen.Build(scene);
+        HudScreen.Build(scene, main);
         main.bonfirePrefab = content.Catalogue.Template(Items.Campfire);
         content.Icons.Request(scene);
 

@@ -56,8 +56,6 @@ public static class PlayerRig
         fps.splashWaterAudioClip = sounds.Splash;
         fps.m_Camera = camera;
 
-        player.AddComponent<TemporaryKeyBindings>().controller = fps;
-
         var state = player.AddComponent<Player>();
         state.cam = camera;
         state.health = health;

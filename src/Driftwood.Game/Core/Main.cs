@@ -5,8 +5,10 @@ using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Building;
 using Driftwood.Game.Cheats;
+using Driftwood.Game.Controls;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Items;
+using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
 using R3;
 
@@ -38,6 +40,9 @@ public sealed class Main : Component
     public Inventar? inventar;
     public BackpackUI? backpackUI;
     public Build? build;
+    public UI? ui;
+    public ZelJoystick? joustick;
+    public UIKeyMapper? uiKeyMapper;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -62,7 +67,8 @@ public sealed class Main : Component
             ? []
             : pointsPath.SelfAndDescendants().Where(t => t != pointsPath && t.GameObject.ActiveInHierarchy).ToList();
         saveManager?.ClearDestroyed();
-        // The HUD, crafting window, map and the later components join this order as they land.
+        ui?.Init();
+        // The crafting window, map and the later components join this order as they land.
         inventar?.Init();
         backpackUI?.Init();
         craftUI?.Init();
@@ -77,11 +83,20 @@ public sealed class Main : Component
         isGame.Value = true;
         var sound = SoundController.Create(Runtime);
         sound.PlayMusic(MusicName);
+        if (ui?.sliderSound != null)
+        {
+            ui.sliderSound.SetValueWithoutNotify(SoundController.Volume);
+            SoundController.Volume = ui.sliderSound.Value;
+        }
         sound.ApplyVolume();
         Observable.Interval(SweepPeriod, Runtime.GameTime)
             .Subscribe(_ => CheckCanDestroyObject())
             .AddTo(this);
         isLose.Value = false;
+        isLose.Subscribe(lose =>
+        {
+            if (uiKeyMapper != null) uiKeyMapper.BlockKeyboardInput = lose;
+        }).AddTo(this);
     }
 
     protected override void OnDestroy()

@@ -65,13 +65,23 @@ public sealed class GameStateView(Main main)
         }
     }
 
-    /// <summary>The message lines shown so far, oldest first.</summary>
-    public IReadOnlyList<string> Messages => ZelMessage.Instance?.shownLines ?? [];
+    /// <summary>The message lines on screen, newest first; without a drawn feed, every line told, oldest first.</summary>
+    public IReadOnlyList<string> Messages
+    {
+        get
+        {
+            var feed = ZelMessage.Instance;
+            if (feed == null) return [];
+            return feed.Mpref != null ? feed.VisibleLines().ToList() : feed.shownLines;
+        }
+    }
 
+    /// <summary>The panels and windows open now, by name.</summary>
     public IReadOnlyList<string> Panels
     {
         get
         {
+            if (main.ui != null) return main.ui.OpenPanels().ToList();
             var window = main.backpackUI?.windowObj;
             return window != null && window.ActiveSelf ? [BackpackPanel] : [];
         }

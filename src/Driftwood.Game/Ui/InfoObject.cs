@@ -2,5 +2,13 @@ using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Ui;
 
-/// <summary>An object as the HUD's info panel shows it: its identity with current and full hit points.</summary>
-public sealed record InfoObject(SceneObject so, float hp, float hpMax);
+/// <summary>
+/// An object as the HUD's info panel shows it: its identity with current and full hit points. Compared by reference,
+/// so showing the same object again with the same values still restarts the panel.
+/// </summary>
+public sealed class InfoObject(SceneObject so, float hp, float hpMax)
+{
+    public SceneObject so { get; } = so;
+    public float hp { get; } = hp;
+    public float hpMax { get; } = hpMax;
+}

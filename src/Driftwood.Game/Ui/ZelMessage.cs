@@ -1,19 +1,60 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
+using Driftwood.Engine.Tweening;
+using Driftwood.Engine.UI;
+using R3;
 
 namespace Driftwood.Game.Ui;
 
-/// <summary>The message feed of the game screen. Headless for now: it keeps the lines shown, in order.</summary>
+/// <summary>
+/// The message feed of the game screen: each line fades in at the top, stays four seconds, fades out and goes.
+/// Without a line template (a headless rig) it only records what it was told.
+/// </summary>
 public sealed class ZelMessage : Component
 {
+    public const string IconFramePath = "Image/backImage";
+    public const string IconPath = "Image/backImage/icon";
+    public static readonly TimeSpan ShowTime = TimeSpan.FromSeconds(4);
+    public const float FadeTime = 1f;
+    public const float DestroyAfterFade = 1.1f;
+
     public static ZelMessage? Instance;
 
     public GameObject? Mpref;
+
+    /// <summary>Every line told so far, oldest first.</summary>
     [NotCloned] public List<string> shownLines = [];
 
     public static void Tell(string msg, Sprite? spr) => Instance?.tell(msg, spr);
 
-    public void tell(string msg, Sprite? spr) => shownLines.Add(msg);
+    public void tell(string msg, Sprite? spr)
+    {
+        shownLines.Add(msg);
+        if (Mpref == null) return;
+        var line = Scene.Instantiate(Mpref, Transform);
+        line.Transform.LocalScale = Mpref.Transform.LocalScale;
+        line.Transform.SetAsFirstSibling();
+        var group = line.GetComponent<PanelGroup>() ?? line.AddComponent<PanelGroup>();
+        group.Alpha = 0f;
+        line.SetActive(true);
+        var text = line.GetComponentInChildren<Text>();
+        if (text != null) text.Value = msg;
+        var icon = line.Transform.Find(IconPath)?.GetComponent<Image>();
+        if (spr != null && icon != null) icon.Sprite = spr;
+        else line.Transform.Find(IconFramePath)?.GameObject.SetActive(false);
+        Fade(group, 1f);
+        Observable.Timer(ShowTime, Runtime.GameTime).Subscribe(_ =>
+        {
+            if (!line.IsAlive) return;
+            Fade(group, 0f);
+            Scene.Destroy(line, DestroyAfterFade);
+        }).AddTo(this);
+    }
+
+    /// <summary>The lines on screen now, newest first.</summary>
+    public IEnumerable<string> VisibleLines() =>
+        Transform.Children.Where(c => c.GameObject.ActiveSelf && c.GameObject.IsAlive)
+            .Select(c => c.GameObject.GetComponentInChildren<Text>()?.Value ?? "");
 
     protected override void Awake() => Instance = this;
 
@@ -21,4 +62,7 @@ public sealed class ZelMessage : Component
     {
         if (Instance == this) Instance = null;
     }
+
+    private void Fade(PanelGroup group, float alpha) =>
+        Scene.Tweens().To(() => group.Alpha, a => group.Alpha = a, alpha, FadeTime).SetTarget(group);
 }

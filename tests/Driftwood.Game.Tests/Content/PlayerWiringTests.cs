@@ -52,7 +52,9 @@ public sealed class PlayerWiringTests : IDisposable
         Assert.All(ui.sprCellBackpack, s => Assert.NotNull(s.Texture));
         Assert.Equal(new System.Numerics.Vector2(1920, 1080), ui.canvas!.ReferenceResolution);
 
+        // Key bindings click their button when the key comes up.
         Step(2, InputEvent.KeyDown(Key.Tab));
+        Step(2, InputEvent.KeyUp(Key.Tab));
         Assert.True(ui.windowObj!.ActiveSelf);
         Main.inventar!.AddDropItem(522, 3, 0f, true);
         Assert.Equal("Added 3 Wood", ZelMessage.Instance!.shownLines[^1]);

@@ -87,8 +87,7 @@ public class BackpackUITests
         rig.Inventar.backpack.Add(new Inventar.BackPack(GatherRig.AxeId, 1, durability));
         rig.Inventar.backpack.Add(new Inventar.BackPack(GatherRig.WoodId, 7, 0f));
 
-        rig.World.Press(Key.Tab);
-        rig.World.Step();
+        rig.Tap(Key.Tab);
 
         var axe = rig.Ui.cellPackList[0];
         Assert.Equal(bar, axe.barImage!.GameObject.ActiveInHierarchy);
@@ -105,10 +104,8 @@ public class BackpackUITests
         rig.Inventar.backpack.Add(new Inventar.BackPack(GatherRig.StoneId, 2, 0f));
         var view = new GameStateView(rig.Main);
 
-        rig.World.Press(Key.Tab);
-        rig.World.Step();
-        rig.World.Press(Key.One);
-        rig.World.Step();
+        rig.Tap(Key.Tab);
+        rig.Tap(Key.One);
 
         Assert.Equal(["backpack"], view.Panels);
         Assert.False(rig.World.Runtime.Input.CursorLocked);
@@ -116,9 +113,7 @@ public class BackpackUITests
         Assert.Equal(GatherRig.StoneId, view.Hand);
         Assert.Equal("Stone", rig.Ui.infoText!.Value);
 
-        rig.World.Release(Key.Tab);
-        rig.World.Step();
-        rig.World.Press(Key.Tab);
+        rig.Tap(Key.Tab);
         rig.World.Step();
 
         Assert.Empty(view.Panels);

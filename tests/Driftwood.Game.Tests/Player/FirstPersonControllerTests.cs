@@ -66,11 +66,11 @@ public class FirstPersonControllerTests
     [InlineData(new[] { Key.W }, false, 10f)]
     [InlineData(new[] { Key.W, Key.D }, false, 10f)]
     [InlineData(new[] { Key.W, Key.LeftShift }, true, 20f)]
-    public void Two_seconds_of_input_cover_speed_times_two_normalised(Key[] keys, bool withShiftBinding, float metres)
+    public void Two_seconds_of_input_cover_speed_times_two_normalised(Key[] keys, bool running, float metres)
     {
         var (world, fps) = Walker();
         using var _ = world;
-        if (withShiftBinding) fps.GameObject.AddComponent<TemporaryKeyBindings>().controller = fps;
+        fps.m_IsWalking = !running;
         var start = fps.Transform.Position;
 
         foreach (var k in keys) world.Press(k);

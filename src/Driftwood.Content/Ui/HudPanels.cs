@@ -1,0 +1,62 @@
+using System.Numerics;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Controls;
+using Driftwood.Game.Ui;
+using static Driftwood.Content.Ui.HudKit;
+
+namespace Driftwood.Content.Ui;
+
+/// <summary>The pause, save and lose panels: a dimmed screen with a card of buttons in the middle.</summary>
+public static class HudPanels
+{
+    public const int SaveSlots = 4;
+    private static readonly Vector2 Wide = new(460f, 92f);
+
+    public static List<KeyBinding> Build(UI ui, GameObject root)
+    {
+        var keys = new List<KeyBinding>();
+        var (pause, pauseCard) = Panel(root, "pausePanel", "pause_title", 600f);
+        ui.pauseCanvasGroup = pause;
+        ui.btnResume = TextButton(pauseCard, "btnResume", new Vector2(0f, -130f), Wide, "pause_resume", primary: true);
+        ui.btnSettings = TextButton(pauseCard, "btnSettings", new Vector2(0f, -240f), Wide, "pause_settings");
+        ui.btnSave = TextButton(pauseCard, "btnSave", new Vector2(0f, -350f), Wide, "pause_save");
+        ui.btnMenu = TextButton(pauseCard, "btnMenu", new Vector2(0f, -460f), Wide, "pause_menu");
+        keys.Add(Bind(ui.btnResume, KeyCode.Escape));
+
+        var (save, saveCard) = Panel(root, "savePanel", "save_title", 720f);
+        ui.saveCanvasGroup = save;
+        ui.saveSlotText = new Text[SaveSlots];
+        ui.saveSlotButtons = new Button[SaveSlots];
+        for (int i = 0; i < SaveSlots; i++)
+        {
+            var slot = TextButton(saveCard, $"btnSlot{i + 1}", new Vector2(0f, -130f - i * 116f), new Vector2(520f, 104f), null);
+            ui.saveSlotButtons[i] = slot;
+            ui.saveSlotText[i] = slot.GetComponentInChildren<Text>()!;
+            ui.saveSlotText[i].Bold = false;
+            ui.saveSlotText[i].FontSize = 30f;
+        }
+        ui.btnSaveBack = TextButton(saveCard, "btnSaveBack", new Vector2(0f, -600f), Wide, "menu_back", primary: true);
+        keys.Add(Bind(ui.btnSaveBack, KeyCode.Escape));
+
+        var (lose, loseCard) = Panel(root, "losePanel", "lose_title", 420f);
+        ui.loseCanvasGroup = lose;
+        ui.btnRestart = TextButton(loseCard, "btnRestart", new Vector2(0f, -150f), Wide, "lose_restart", primary: true);
+        ui.btnLoseMenu = TextButton(loseCard, "btnLoseMenu", new Vector2(0f, -270f), Wide, "lose_menu");
+        return keys;
+    }
+
+    /// <summary>A full-screen dim that takes every pointer, with a titled card of <paramref name="height"/>.</summary>
+    public static (PanelGroup Group, GameObject Card) Panel(GameObject root, string name, string titleKey, float height, float width = 640f)
+    {
+        var panel = Fill(root, name).GameObject;
+        var dim = panel.AddComponent<Image>();
+        dim.Color = Dim;
+        var group = Group(panel);
+        var card = Rect(panel, "card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height)).GameObject;
+        Rounded(card, new Color(0.09f, 0.11f, 0.13f, 0.94f), 32f, outline: true, target: true);
+        Caption(Rect(card, "title", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(width - 60f, 70f)), titleKey, 52f, bold: true).Color = Accent;
+        return (group, card);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Controls;
+using Driftwood.Game.Ui;
+using static Driftwood.Content.Ui.HudKit;
+
+namespace Driftwood.Content.Ui;
+
+/// <summary>The settings panel: sound, graphics and key hints, then the desktop's mouse, field of view and full screen.</summary>
+public static class HudSettings
+{
+    private const float RowHeight = 78f, Top = -118f, Width = 760f;
+
+    public static KeyBinding Build(UI ui, GameObject root)
+    {
+        var (group, card) = HudPanels.Panel(root, "settingsPanel", "settings_title", 1000f, Width);
+        ui.settingCanvasGroup = group;
+        var panel = ui.GameObject.AddComponent<SettingsPanel>();
+        int row = 0;
+        ui.sliderSound = Slider(card, row++, "settings_sound", 0f, 1f);
+        panel.sliderGraphics = Slider(card, row++, "settings_graphics", 0f, 1f);
+        panel.toggleAutoGraphics = Toggle(card, row++, "settings_auto_graphics");
+        panel.toggleKeyLabels = Toggle(card, row++, "settings_key_labels");
+        panel.sliderMouse = Slider(card, row++, "settings_mouse_sensitivity", 0.2f, 6f);
+        panel.toggleInvertY = Toggle(card, row++, "settings_invert_y");
+        panel.sliderFov = Slider(card, row++, "settings_field_of_view", 50f, 100f);
+        panel.toggleFullScreen = Toggle(card, row++, "settings_fullscreen");
+        ui.btnSettingsBack = TextButton(card, "btnSettingsBack", new Vector2(0f, Top - row * RowHeight - 20f), new Vector2(460f, 92f), "menu_back", primary: true);
+        return Bind(ui.btnSettingsBack, KeyCode.Escape);
+    }
+
+    private static RectTransform Row(GameObject card, int row, string key)
+    {
+        var rect = Rect(card, key, new Vector2(0.5f, 1f), new Vector2(0f, Top - row * RowHeight), new Vector2(Width - 80f, RowHeight - 10f));
+        Caption(Rect(rect.GameObject, "label", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(330f, 56f)), key, 32f, TextAnchor.MiddleLeft);
+        return rect;
+    }
+
+    private static Slider Slider(GameObject card, int row, string key, float min, float max)
+    {
+        var line = Row(card, row, key).GameObject;
+        var track = Rect(line, "track", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(310f, 16f)).GameObject;
+        Rounded(track, HudKit.BarBack, 8f, target: true);
+        var fill = Fill(track, "fill").GameObject;
+        Rounded(fill, Accent, 8f);
+        var handle = Rect(track, "handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 24f)).GameObject;
+        var knob = Rect(handle, "knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f)).GameObject;
+        Rounded(knob, TextColor, 20f, target: true);
+        var slider = track.AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        slider.HandleRect = handle.GetComponent<RectTransform>();
+        return slider;
+    }
+
+    private static Toggle Toggle(GameObject card, int row, string key)
+    {
+        var line = Row(card, row, key).GameObject;
+        var box = Rect(line, "box", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(52f)).GameObject;
+        var back = Rounded(box, new Color(1f, 1f, 1f, 0.12f), 12f, outline: true, target: true);
+        var check = Rect(box, "check", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(32f)).GameObject;
+        Rounded(check, Accent, 8f);
+        var toggle = box.AddComponent<Toggle>();
+        toggle.TargetGraphic = back;
+        toggle.Checkmark = check.GetComponent<Image>();
+        return toggle;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Driftwood.Game.Controls;
+
+/// <summary>One key that presses one on-screen button; a release within <see cref="debounceTime"/> of the last is ignored.</summary>
+public sealed class KeyBinding
+{
+    public KeyCode key;
+    public UIKeyButton? uiKeyButton;
+    public bool enabled = true;
+    public float debounceTime;
+}

@@ -1,0 +1,66 @@
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Localization;
+using R3;
+
+namespace Driftwood.Game.Controls;
+
+/// <summary>Marks an on-screen button as pressed by a key, and shows that key's label on it in the current language.</summary>
+public sealed class UIKeyButton : Component
+{
+    public Text? uiKeyLabel;
+    public bool hideLabel;
+    public KeyCode boundKey;
+    /// <summary>The backing the label sits on, shown and hidden with it.</summary>
+    public GameObject? labelBadge;
+
+    [NotCloned] private IDisposable? languageSubscription;
+
+    public void Initialize(KeyCode key)
+    {
+        boundKey = key;
+        UpdateLabel(CurrentLanguage());
+    }
+
+    public void ToggleLabel(bool show)
+    {
+        hideLabel = !show;
+        UpdateLabel(CurrentLanguage());
+    }
+
+    public void UpdateLabel(Language lang)
+    {
+        if (hideLabel || Runtime.IsMobilePlatform)
+        {
+            SetLabelActive(false);
+            return;
+        }
+        var text = KeyLocalizationSettings.Instance(Runtime)?.GetKeyLabel(boundKey, lang) ?? boundKey.ToString();
+        SetLabelActive(true);
+        if (uiKeyLabel != null) uiKeyLabel.Value = text;
+    }
+
+    public void SetLabelActive(bool active)
+    {
+        if (uiKeyLabel != null) uiKeyLabel.Enabled = active;
+        labelBadge?.SetActive(active);
+    }
+
+    protected override void OnEnable()
+    {
+        var controller = LocalizationController.Instance;
+        if (controller.IsPresent()) languageSubscription = controller.OnLanguageChanged.Subscribe(UpdateLabel);
+    }
+
+    protected override void OnDisable()
+    {
+        languageSubscription?.Dispose();
+        languageSubscription = null;
+    }
+
+    private static Language CurrentLanguage()
+    {
+        var controller = LocalizationController.Instance;
+        return controller.IsPresent() ? controller.CurrentLanguage : Language.En;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Settings;
+
+namespace Driftwood.Game.Controls;
+
+/// <summary>
+/// Presses the on-screen buttons from the keyboard and mouse: a key going down sends pointer down to its button,
+/// going up sends pointer up and click. A button that is covered, hidden or not interactable is not pressed.
+/// </summary>
+public sealed class UIKeyMapper : Component
+{
+    public KeyBinding[] bindings = [];
+    public bool blockKeyboardInput;
+    public bool isCursorLocked;
+
+    [NotCloned] private Button?[] _cachedButtons = [];
+    [NotCloned] private RectTransform?[] _cachedRects = [];
+    [NotCloned] private readonly Dictionary<KeyCode, double> _lockExpiry = [];
+    [NotCloned] private readonly HashSet<KeyCode> _processedKeys = [];
+
+    public bool BlockKeyboardInput
+    {
+        get => blockKeyboardInput;
+        set => blockKeyboardInput = value;
+    }
+
+    /// <summary>Shows or hides the key label of every key button in the scene, inactive ones too.</summary>
+    public void ToggleAllKeyLabels(bool show)
+    {
+        foreach (var button in Scene.FindObjectsOfType<UIKeyButton>(includeInactive: true)) button.ToggleLabel(show);
+    }
+
+    protected override void Start()
+    {
+        _cachedButtons = new Button?[bindings.Length];
+        _cachedRects = new RectTransform?[bindings.Length];
+        for (int i = 0; i < bindings.Length; i++)
+        {
+            var keyButton = bindings[i].uiKeyButton;
+            if (keyButton == null) continue;
+            keyButton.Initialize(bindings[i].key);
+            _cachedButtons[i] = keyButton.GetComponent<Button>();
+            _cachedRects[i] = keyButton.GetComponent<RectTransform>();
+        }
+        ToggleAllKeyLabels(KeyLabelsSetting.Current(Runtime));
+        MessageBrokerExt.Subscribe(this, MsgBaseID.MSG_SETTING_KEYBOARD_WORD, msg => ToggleAllKeyLabels(msg.data is true));
+    }
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        isCursorLocked = input.CursorLocked;
+        if (BlockKeyboardInput) return;
+        _processedKeys.Clear();
+        var ui = Scene.GetSystem<UiSystem>();
+        for (int i = 0; i < bindings.Length; i++)
+        {
+            var binding = bindings[i];
+            var rect = _cachedRects[i];
+            if (!binding.enabled || binding.uiKeyButton == null || _processedKeys.Contains(binding.key)) continue;
+            if (_cachedButtons[i] is { } cached && !cached.IsInteractable) continue;
+            if (!rect.IsPresent() || !rect.GameObject.ActiveInHierarchy) continue;
+            bool down = KeyCodeInput.Down(input, binding.key), up = KeyCodeInput.Up(input, binding.key);
+            if (!down && !up) continue;
+            bool mouse = KeyCodeInput.IsMouse(binding.key);
+            var point = mouse ? input.MousePosition : rect.ScreenRect.Center;
+            // With the pointer captured for looking, a mouse binding has nothing to aim at.
+            if (!(mouse && isCursorLocked) && !IsTopmost(ui, point, rect.GameObject)) continue;
+            var target = rect.GameObject;
+            if (down)
+            {
+                UiSystem.SendDown(target);
+                _processedKeys.Add(binding.key);
+            }
+            if (up && (!_lockExpiry.TryGetValue(binding.key, out var until) || Clock.RealTime >= until))
+            {
+                UiSystem.SendUp(target);
+                UiSystem.SendClick(target);
+                if (binding.debounceTime > 0f) _lockExpiry[binding.key] = Clock.RealTime + binding.debounceTime;
+                else _lockExpiry.Remove(binding.key);
+                _processedKeys.Add(binding.key);
+            }
+        }
+    }
+
+    private static bool IsTopmost(UiSystem ui, Vector2 point, GameObject target)
+    {
+        var hits = ui.Raycast(point);
+        return hits.Count > 0 && hits[0].GameObject == target;
+    }
+}

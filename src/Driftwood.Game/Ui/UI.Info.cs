@@ -1,0 +1,42 @@
+using System.Collections;
+using Driftwood.Engine.Time;
+using Driftwood.Engine.Tweening;
+using Driftwood.Game.Core;
+
+namespace Driftwood.Game.Ui;
+
+public sealed partial class UI
+{
+    /// <summary>Names the object in front with its health; the panel fades out once nothing is selected.</summary>
+    public void ShowInfoObject(SceneObject so, float hp, float maxHp)
+    {
+        if (iconImageViewObject != null)
+        {
+            iconImageViewObject.Sprite = so.GetSpriteIcon();
+            iconImageViewObject.Enabled = iconImageViewObject.Sprite != null;
+        }
+        if (textViewObject != null) textViewObject.Value = so.GetName();
+        if (fillHpViewObject != null)
+        {
+            var fill = fillHpViewObject;
+            Scene.Tweens().KillTarget(fill);
+            Scene.Tweens().To(() => fill.FillAmount, v => fill.FillAmount = v, MathF.Abs(maxHp) <= 0.01f ? 1f : hp / maxHp, 0.1f).SetTarget(fill);
+        }
+        StopRoutine(nameof(crtShowInfoObject));
+        StartRoutine(nameof(crtShowInfoObject), crtShowInfoObject());
+    }
+
+    private IEnumerator crtShowInfoObject()
+    {
+        var panel = canvasGroupViewObject;
+        if (panel == null) yield break;
+        Fade(panel, 1f, 0.1f);
+        while (true)
+        {
+            yield return new WaitForSeconds(2f);
+            if (main?.player?.isSelectedObj.Value == true) continue;
+            Fade(panel, 0f, 0.1f);
+            yield break;
+        }
+    }
+}

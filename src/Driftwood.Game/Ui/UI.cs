@@ -1,0 +1,152 @@
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Controls;
+using Driftwood.Game.Core;
+using R3;
+
+namespace Driftwood.Game.Ui;
+
+/// <summary>
+/// The in-game screen: action buttons that follow the selection, the four bars, the info panel, the damage flash and
+/// sounds, and the pause, settings, save and lose panels. It holds no rules of its own; it shows the player's values
+/// and turns presses into calls on the player, the hand and the controller.
+/// </summary>
+public sealed partial class UI : Component
+{
+    public const string ClickSound = "ui_button_click";
+
+    private Main? main;
+    public Button? btnRun;
+    public Sprite[] runSprites = [];
+    public Button? btnTake;
+    public Button? btnAction;
+    public Button? btnBackpack;
+    public Button? btnCraft;
+    public Button? btnMap;
+    public Button? btnTasks;
+    public Button? btnThrow;
+    public Button? btnBoat;
+    public Sprite[] boatSprites = [];
+    public Button? btnAttack;
+    public PanelGroup? canvasGroupDrag;
+    public Button? btnTorch;
+    public Image? hpImage;
+    public Image? foodImage;
+    public Image? waterImage;
+    public Image? staminaImage;
+    public float speedAnimaIndicator = 0.3f;
+    public Image? btnAttackCooldownImage;
+    public PanelGroup? canvasGroupViewObject;
+    public Image? fillHpViewObject;
+    public Image? iconImageViewObject;
+    public Text? textViewObject;
+    public PanelGroup? controlCanvasGroup;
+    public PanelGroup? playerMoveCanvasGroup;
+    public PanelGroup? damageOnPlayerCanvasGroup;
+    public PanelGroup? mapCanvasGroup;
+    public PanelGroup? tasksCanvasGroup;
+    public PanelGroup? pauseCanvasGroup;
+    public PanelGroup? settingCanvasGroup;
+    public PanelGroup? loseCanvasGroup;
+    public PanelGroup? saveCanvasGroup;
+    public float timeAnim = 0.4f;
+    public Text[] saveSlotText = [];
+    public Slider? sliderSound;
+    public int slot;
+    public ReactiveProperty<bool> isPause = new(false);
+    public ReactiveProperty<bool> isBackpack = new(false);
+    public ReactiveProperty<bool> isCraft = new(false);
+    public ReactiveProperty<bool> isMap = new(false);
+    public ReactiveProperty<bool> isLose = new(false);
+    public ReactiveProperty<bool> isShowMouse = new(false);
+    public List<TouchPad> touchPads = [];
+
+    /// <summary>The buttons the editor binds to the jump and to the panel operations.</summary>
+    public Button? btnJump;
+    public Button? btnPause;
+    public Button? btnResume;
+    public Button? btnSettings;
+    public Button? btnSave;
+    public Button? btnMenu;
+    public Button? btnSettingsBack;
+    public Button? btnSaveBack;
+    public Button[] saveSlotButtons = [];
+    public Button? btnRestart;
+    public Button? btnLoseMenu;
+
+    public void Init()
+    {
+        main = Main.Inst;
+        BindPlayer();
+        BindWindows();
+        BindPanelButtons();
+        SetupViewOnStart();
+    }
+
+    public void SetupViewOnStart()
+    {
+        if (canvasGroupViewObject != null) canvasGroupViewObject.Alpha = 0f;
+        foreach (var panel in new[] { pauseCanvasGroup, settingCanvasGroup, loseCanvasGroup, saveCanvasGroup })
+        {
+            if (panel == null) continue;
+            panel.Alpha = 0f;
+            panel.GameObject.SetActive(false);
+        }
+    }
+
+    public void CheckShowMouse() =>
+        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isPause.Value || isLose.Value;
+
+    /// <summary>Hides the action and movement controls while a window is up; the windows' closing puts them back.</summary>
+    public void HideUIPlayerButton()
+    {
+        if (controlCanvasGroup != null) controlCanvasGroup.Alpha = 0f;
+        if (playerMoveCanvasGroup != null) playerMoveCanvasGroup.Alpha = 0f;
+    }
+
+    /// <summary>The window is gone again: the controls come back.</summary>
+    public void ShowUIPlayerButton()
+    {
+        if (controlCanvasGroup != null) controlCanvasGroup.Alpha = 1f;
+        if (playerMoveCanvasGroup != null) playerMoveCanvasGroup.Alpha = 1f;
+    }
+
+    /// <summary>The names of the panels and windows open now, for the state dump.</summary>
+    public IEnumerable<string> OpenPanels()
+    {
+        if (isPause.Value) yield return "pause";
+        if (IsActive(settingCanvasGroup)) yield return "settings";
+        if (IsActive(saveCanvasGroup)) yield return "save";
+        if (isLose.Value) yield return "lose";
+        if (isBackpack.Value) yield return "backpack";
+        if (isCraft.Value) yield return "craft";
+        if (isMap.Value) yield return "map";
+        if (IsActive(tasksCanvasGroup)) yield return "tasks";
+    }
+
+    private void BindWindows()
+    {
+        Observable.EveryUpdate(Runtime.Frames).Subscribe(_ =>
+        {
+            isBackpack.Value = main?.backpackUI?.windowObj is { } w && w.ActiveSelf;
+            isMap.Value = IsActive(mapCanvasGroup);
+            isPause.Value = IsActive(pauseCanvasGroup);
+            isLose.Value = IsActive(loseCanvasGroup);
+        }).AddTo(this);
+        foreach (var flag in new[] { isBackpack, isCraft, isMap, isPause, isLose })
+            flag.Subscribe(_ => CheckShowMouse()).AddTo(this);
+        isShowMouse.Subscribe(show =>
+        {
+            foreach (var pad in touchPads) pad.alwaysRotate = !show;
+            // On the desktop the cursor is freed and the view holds still while a window has the pointer.
+            if (main?.fpsController != null) main.fpsController.isLookFrozen = show;
+            if (show) Runtime.Input.CursorLocked = false;
+        }).AddTo(this);
+        isBackpack.Where(open => !open).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
+    }
+
+    private static bool IsActive(PanelGroup? group) => group != null && group.GameObject.ActiveSelf;
+
+    private void Play(string sound, float delta = 0f) => SoundController.PlaySound(sound, main?.player?.Pos() ?? default, delta);
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
+using Driftwood.Engine.Tweening;
+using Driftwood.Engine.UI;
+using Driftwood.Game.Core;
+
+namespace Driftwood.Game.Ui;
+
+/// <summary>A grey bar with white text near the bottom of the screen for two seconds; a new toast replaces the old one.</summary>
+public static class ZelToast
+{
+    public const float showTime = 2.0f;
+    public const string TweenId = "toast";
+
+    public static bool isShow;
+    public static GameObject? staticObj;
+
+    public static void Show(string messageEn, string messageRu)
+    {
+        var runtime = Main.Inst.IsPresent() ? Main.Inst.Runtime : null;
+        bool russian = runtime?.Options.SystemLanguage == "Russian";
+        ShowToast(!string.IsNullOrEmpty(messageRu) && russian ? messageRu : messageEn);
+    }
+
+    public static void ShowToast(string messageTxt)
+    {
+        var scene = Main.Inst.IsPresent() ? Main.Inst.Scene : null;
+        if (scene == null) return;
+        if (staticObj.IsPresent()) scene.DestroyImmediate(staticObj);
+        var root = scene.CreateObject("Toast");
+        root.AddComponent<Canvas>().SortingOrder = 1;
+        staticObj = root;
+
+        var back = Child(root, "background");
+        back.AnchorMin = new Vector2(0.2f, 0.15f);
+        back.AnchorMax = new Vector2(0.8f, 0.21f);
+        back.SizeDelta = Vector2.Zero;
+        back.Pivot = new Vector2(0.5f, 0f);
+        Paint(back, new Color(0f, 0f, 0f, 0.2f));
+        var inner = Child(back.GameObject, "inner");
+        Inset(inner, 2f, 2f);
+        Paint(inner, new Color(0.3f, 0.3f, 0.3f, 1f));
+        var label = Child(back.GameObject, "text");
+        Inset(label, 5f, 2f);
+        var text = label.GameObject.AddComponent<Text>();
+        text.Value = messageTxt;
+        text.BestFit = true;
+        text.MinSize = 8f;
+        text.FontSize = 50f;
+        text.Color = Color.White;
+        text.Alignment = TextAnchor.MiddleCenter;
+
+        var tweens = scene.Tweens();
+        tweens.Kill(TweenId);
+        tweens.DelayedCall(showTime, () =>
+        {
+            if (staticObj.IsPresent()) staticObj.Scene?.Destroy(staticObj);
+        }, unscaled: true).SetId(TweenId);
+    }
+
+    private static RectTransform Child(GameObject parent, string name) =>
+        parent.Scene!.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
+
+    private static void Inset(RectTransform rect, float x, float y)
+    {
+        rect.Stretch();
+        rect.SizeDelta = new Vector2(-2f * x, -2f * y);
+    }
+
+    private static void Paint(RectTransform rect, Color color)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+    }
+}
