@@ -72,15 +72,18 @@ public sealed class DeviceInput
         return true;
     }
 
+    private static bool IsFullScreen => Rl.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+
     private void ApplyScreen(Engine.Rendering.Screen screen)
     {
         // Acted on when the request changes, so a window manager that refuses does not make it toggle every frame.
         if (screen.RequestFullScreen != fullScreenRequest)
         {
             fullScreenRequest = screen.RequestFullScreen;
-            if (fullScreenRequest != Rl.IsWindowFullscreen()) Rl.ToggleFullscreen();
+            // Borderless over the whole monitor, at the desktop's own resolution: no video mode change.
+            if (fullScreenRequest != IsFullScreen) Rl.ToggleBorderlessWindowed();
         }
-        screen.FullScreen = Rl.IsWindowFullscreen();
+        screen.FullScreen = IsFullScreen;
         screen.Width = Rl.GetScreenWidth();
         screen.Height = Rl.GetScreenHeight();
     }
