@@ -27,6 +27,7 @@ public static class HudSettings
         panel.toggleInvertY = Toggle(card, row++, "settings_invert_y");
         panel.sliderFov = Slider(card, row++, "settings_field_of_view", 50f, 100f);
         panel.toggleFullScreen = Toggle(card, row++, "settings_fullscreen");
+        panel.btnLanguage = Choice(card, row++, "settings_language", "language_name");
         ui.btnSettingsBack = TextButton(card, "btnSettingsBack", new Vector2(0f, Top - row * RowHeight - 20f), new Vector2(460f, 92f), "menu_back", primary: true);
         return Bind(ui.btnSettingsBack, KeyCode.Escape);
     }
@@ -54,6 +55,17 @@ public static class HudSettings
         slider.FillRect = fill.GetComponent<RectTransform>();
         slider.HandleRect = handle.GetComponent<RectTransform>();
         return slider;
+    }
+
+    private static Button Choice(GameObject card, int row, string key, string valueKey)
+    {
+        var line = Row(card, row, key).GameObject;
+        var rect = Rect(line, "choice", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(310f, 60f));
+        var back = Rounded(rect.GameObject, new Color(1f, 1f, 1f, 0.12f), 18f, outline: true, target: true);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        Caption(Fill(rect.GameObject, "text", 6f), valueKey, 32f, bold: true);
+        return button;
     }
 
     private static Toggle Toggle(GameObject card, int row, string key)

@@ -1,6 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Core;
+using Driftwood.Game.Localization;
 using Driftwood.Game.Settings;
 using R3;
 
@@ -22,6 +23,9 @@ public sealed class SettingsPanel : Component
     public Toggle? toggleInvertY;
     public Slider? sliderFov;
     public Toggle? toggleFullScreen;
+
+    /// <summary>Shows the current language by its own name; a click moves on to the next active one.</summary>
+    public Button? btnLanguage;
 
     protected override void Start()
     {
@@ -47,6 +51,17 @@ public sealed class SettingsPanel : Component
             if (main?.cam != null) main.cam.FieldOfView = v;
         }).AddTo(this);
         fullScreen.Value.Subscribe(v => Runtime.Screen.RequestFullScreen = v).AddTo(this);
+        btnLanguage?.Clicked.Subscribe(_ => NextLanguage()).AddTo(this);
+    }
+
+    public void NextLanguage()
+    {
+        var controller = LocalizationController.Instance;
+        if (!controller.IsPresent()) return;
+        var languages = controller.ActiveLanguages;
+        if (languages.Count == 0) return;
+        int at = Math.Max(0, languages.ToList().IndexOf(controller.CurrentLanguage));
+        controller.SwitchLanguage(languages[(at + 1) % languages.Count]);
     }
 
     private const int MsgNone = 0;

@@ -34,7 +34,7 @@ public static class CraftWindow
 
         var panel = Child(window, "panel", new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
         AddImage(panel, Panel);
-        AddText(Child(panel, "title", new Vector2(0, 1), new Vector2(40, -24), new Vector2(600, 70)), Label(canvas.Scene, TitleKey), 46, TextAnchor.MiddleLeft, bold: true);
+        AddCaption(Child(panel, "title", new Vector2(0, 1), new Vector2(40, -24), new Vector2(600, 70)), TitleKey, 46, TextAnchor.MiddleLeft, bold: true);
         ui.btnClose = AddLabelledButton(Child(panel, "btnClose", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(70, 70)), Close, "X", 38);
 
         ui.sprButtonLight = new Sprite("craftTabLight");
@@ -43,7 +43,7 @@ public static class CraftWindow
         AddImage(list, Inset, raycast: false);
         for (int t = 0; t < TabKeys.Length; t++)
         {
-            var tab = AddLabelledButton(Child(panel, $"tab{t}", new Vector2(0, 1), new Vector2(40 + t * 270, -112), new Vector2(256, 76)), TabColor, Label(canvas.Scene, TabKeys[t]), 32);
+            var tab = AddCaptionedButton(Child(panel, $"tab{t}", new Vector2(0, 1), new Vector2(40 + t * 270, -112), new Vector2(256, 76)), TabColor, TabKeys[t], 32);
             // The current tab's button is the one switched off: it shows in full colour, the others dimmed.
             tab.NormalColor = TabIdle;
             tab.DisabledColor = Color.White;
@@ -78,7 +78,7 @@ public static class CraftWindow
             ui.itemComList.Add(item);
         }
         var craft = Child(detail, "btnCraft", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(420, 96));
-        ui.btnCraft = AddLabelledButton(craft, ui.btnCraftErrorColor, Label(panel.Scene!, CraftKey), 40);
+        ui.btnCraft = AddCaptionedButton(craft, ui.btnCraftErrorColor, CraftKey, 40);
         // Its colour already tells whether the recipe can be made; the disabled tint would only wash it out.
         ui.btnCraft.DisabledColor = Color.White;
     }

@@ -3,6 +3,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Ui;
 
 namespace Driftwood.Content.Ui.Crafting;
 
@@ -15,8 +16,6 @@ public static class UiParts
     public static readonly Color Light = new(0.96f, 0.92f, 0.84f);
     public static readonly Color Close = new(0.7f, 0.25f, 0.2f);
 
-    /// <summary>The text of a label key in the current language.</summary>
-    public static string Label(Scene scene, string key) => Translation.Get(key);
 
     /// <summary>A child rectangle anchored (and pivoted) at <paramref name="anchor"/> of its parent.</summary>
     public static GameObject Child(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -67,6 +66,22 @@ public static class UiParts
         text.Color = Light;
         text.Bold = bold;
         return text;
+    }
+
+    /// <summary>A text showing <paramref name="key"/> in the current language, following every switch.</summary>
+    public static Text AddCaption(GameObject go, string key, float size, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var text = AddText(go, Translation.Get(key), size, alignment, bold);
+        go.AddComponent<LocalizedLabel>().key = key;
+        return text;
+    }
+
+    /// <summary>A button with a centred caption of <paramref name="key"/> filling it.</summary>
+    public static Button AddCaptionedButton(GameObject go, Color color, string key, float size)
+    {
+        var button = AddButton(go, color);
+        AddCaption(Stretched(go, "label"), key, size, bold: true);
+        return button;
     }
 
     /// <summary>A button with a centred label filling it.</summary>

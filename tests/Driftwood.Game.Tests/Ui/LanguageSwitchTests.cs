@@ -1,0 +1,29 @@
+using Driftwood.Engine.UI;
+using Driftwood.Game.Localization;
+using Driftwood.Game.Ui;
+
+namespace Driftwood.Game.Tests.Ui;
+
+public class LanguageSwitchTests
+{
+    [Fact]
+    public void The_settings_language_button_switches_every_caption_at_once_and_the_choice_is_kept()
+    {
+        using var rig = new GatherRig();
+        var panel = rig.Main.ui!.GetComponent<SettingsPanel>()!;
+        var labels = rig.World.Scene.FindObjectsOfType<LocalizedLabel>(true);
+        Assert.Equal(Language.En, LocalizationController.Instance!.CurrentLanguage);
+
+        rig.Main.ui!.b_ShowPause();
+        rig.Main.ui.b_ShowSetting();
+        rig.World.RunFor(1);
+        panel.btnLanguage!.Click();
+        rig.World.Step();
+
+        Assert.Equal(Language.Tr, LocalizationController.Instance!.CurrentLanguage);
+        // Hidden captions take the language when they are first shown.
+        Assert.All(labels.Where(l => l.GameObject.ActiveInHierarchy), l => Assert.Equal(Translation.Get(l.key), l.GetComponent<Text>()!.Value));
+        Assert.Contains(labels, l => l.key == "language_name" && l.GetComponent<Text>()!.Value == "Türkçe");
+        Assert.Equal((int)Language.Tr, rig.World.Runtime.Prefs.GetInt("Localization.SelectedLanguage"));
+    }
+}
