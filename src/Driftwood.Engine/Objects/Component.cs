@@ -22,6 +22,7 @@ public abstract class Component : IEngineObject
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+    internal bool StartQueued { get; set; }
 
     /// <summary>A disabled component gets no frame calls; it starts when first enabled.</summary>
     public bool Enabled
@@ -90,6 +91,7 @@ public abstract class Component : IEngineObject
         copy.Awoken = false;
         copy.Started = false;
         copy.EnabledCalled = false;
+        copy.StartQueued = false;
         return copy;
     }
 

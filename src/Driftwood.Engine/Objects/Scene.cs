@@ -209,11 +209,12 @@ public sealed class Scene
         if (!c.Awoken || c.EnabledCalled || !c.Enabled || !c.IsAlive || !c.GameObject.ActiveInHierarchy) return;
         c.EnabledCalled = true;
         Call(c, c.OnEnable, "OnEnable");
-        if (!c.Started && !toStart.Contains(c)) InsertByOrder(c);
+        if (!c.Started && !c.StartQueued) InsertByOrder(c);
     }
 
     private void InsertByOrder(Component c)
     {
+        c.StartQueued = true;
         int order = ComponentHooks.Of(c.GetType()).Order;
         int i = toStart.Count;
         while (i > 0 && ComponentHooks.Of(toStart[i - 1].GetType()).Order > order) i--;
@@ -235,6 +236,7 @@ public sealed class Scene
             toStart.Clear();
             foreach (var c in batch)
             {
+                c.StartQueued = false;
                 if (c.Started || !c.IsAlive) continue;
                 if (!c.IsActiveAndEnabled) continue;
                 c.Started = true;

@@ -178,12 +178,25 @@ public sealed class Transform : Component
     }
 
     /// <summary>This transform and all below it, parent before children.</summary>
-    public IEnumerable<Transform> SelfAndDescendants()
+    public List<Transform> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var c in children.ToArray())
-            foreach (var d in c.SelfAndDescendants())
-                yield return d;
+        var list = new List<Transform>();
+        CollectInto(list);
+        return list;
+    }
+
+    /// <summary>Appends this transform and all below it, parent before children, without nested iterators.</summary>
+    public void CollectInto(List<Transform> list)
+    {
+        // Depth-first with an explicit stack: hierarchy order, one allocation, however deep the tree.
+        var stack = new Stack<Transform>();
+        stack.Push(this);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            list.Add(t);
+            for (int i = t.children.Count - 1; i >= 0; i--) stack.Push(t.children[i]);
+        }
     }
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);

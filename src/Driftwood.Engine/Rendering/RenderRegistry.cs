@@ -6,6 +6,7 @@ namespace Driftwood.Engine.Rendering;
 public sealed class RenderRegistry(Scene scene) : ISceneSystem
 {
     private readonly List<MeshRenderer> renderers = [];
+    private readonly HashSet<MeshRenderer> listed = [];
     private readonly List<Light> lights = [];
 
     public Scene Scene { get; } = scene;
@@ -17,19 +18,22 @@ public sealed class RenderRegistry(Scene scene) : ISceneSystem
 
     internal void Add(MeshRenderer r)
     {
-        if (renderers.Contains(r)) return;
+        if (!listed.Add(r)) return;
         renderers.Add(r);
         Version++;
     }
 
     internal void Remove(MeshRenderer r)
     {
-        if (renderers.Remove(r)) Version++;
+        if (!listed.Remove(r)) return;
+        renderers.Remove(r);
+        Version++;
     }
 
     public void OnObjectRemoved(GameObject go)
     {
-        if (renderers.RemoveAll(r => r.GameObject == go) > 0) Version++;
+        foreach (var r in go.Components)
+            if (r is MeshRenderer mr) Remove(mr);
         lights.RemoveAll(l => l.GameObject == go);
     }
 
