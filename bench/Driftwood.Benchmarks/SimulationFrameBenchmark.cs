@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Driftwood.Engine;
+using Driftwood.Game.Core;
 using Driftwood.Launch;
 
 namespace Driftwood.Benchmarks;
@@ -9,6 +10,7 @@ namespace Driftwood.Benchmarks;
 public class SimulationFrameBenchmark
 {
     private GameRuntime runtime = null!;
+    private int frames;
 
     [GlobalSetup]
     public void Setup()
@@ -20,5 +22,10 @@ public class SimulationFrameBenchmark
     }
 
     [Benchmark]
-    public void Frame() => runtime.Tick(1.0 / 60, []);
+    public void Frame()
+    {
+        runtime.Tick(1.0 / 60, []);
+        // A benchmark runs for many game minutes: keep the player fed, or the lose screen stops the clock.
+        if (++frames % 3600 == 0) Main.Inst!.player!.AddStat(100, 100, 100, 100);
+    }
 }
