@@ -8,5 +8,10 @@ public sealed class CraftObject : Component, Activation
     public int viewType;
 
     /// <summary>Opens the window at this station. Hiding the player's action buttons joins here with the HUD.</summary>
-    public void UseObject() => Main.Inst?.craftUI?.Open(viewType);
+    public void UseObject()
+    {
+        var main = Main.Inst;
+        main?.craftUI?.Open(viewType);
+        main?.ui?.HideUIPlayerButton();
+    }
 }

@@ -36,8 +36,18 @@ public sealed partial class UI
         player.isBoat.Subscribe(on => ShowSprite(IconOf(btnBoat), boatSprites, on)).AddTo(this);
         // Boarding joins here with boats.
         btnBackpack?.Clicked.Subscribe(_ => OpenBackpack(backpack)).AddTo(this);
-        // The crafting window, the map and the task book join here when they exist.
-        btnCraft?.Clicked.Subscribe(_ => Play(ClickSound)).AddTo(this);
+        // The map and the task book join here when they exist.
+        btnCraft?.Clicked.Subscribe(_ =>
+        {
+            var craft = main?.craftUI;
+            if (craft == null)
+            {
+                Play(ClickSound);
+                return;
+            }
+            craft.OpenByHand();
+            HideUIPlayerButton();
+        }).AddTo(this);
         btnMap?.Clicked.Subscribe(_ =>
         {
             if (mapCanvasGroup == null) return;

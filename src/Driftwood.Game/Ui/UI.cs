@@ -130,6 +130,7 @@ public sealed partial class UI : Component
         Observable.EveryUpdate(Runtime.Frames).Subscribe(_ =>
         {
             isBackpack.Value = main?.backpackUI?.windowObj is { } w && w.ActiveSelf;
+            isCraft.Value = main?.craftUI?.IsOpen == true;
             isMap.Value = IsActive(mapCanvasGroup);
             isPause.Value = IsActive(pauseCanvasGroup);
             isLose.Value = IsActive(loseCanvasGroup);
@@ -144,6 +145,7 @@ public sealed partial class UI : Component
             if (show) Runtime.Input.CursorLocked = false;
         }).AddTo(this);
         isBackpack.Where(open => !open).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
+        isCraft.Skip(1).Where(open => !open).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
     }
 
     private static bool IsActive(PanelGroup? group) => group != null && group.GameObject.ActiveSelf;
