@@ -4,12 +4,20 @@ using Driftwood.Game.Tests.Content;
 
 namespace Driftwood.Game.Tests.Ui;
 
-public class CraftButtonTests
+public sealed class CraftButtonTests : IDisposable
 {
+    private readonly GameSceneBuild game = new();
+
+    // The run's single instances (controller, localisation) must not outlive this test.
+    public void Dispose()
+    {
+        foreach (var s in game.Runtime.Scenes.Loaded.ToArray())
+            foreach (var root in s.RootObjects.ToArray()) s.DestroyImmediate(root);
+    }
+
     [Fact]
     public void The_craft_button_opens_the_hand_recipes_frees_the_pointer_and_closing_brings_the_controls_back()
     {
-        var game = new GameSceneBuild();
         var main = game.Main;
         game.Runtime.Tick(1.0 / 60, []);
 
