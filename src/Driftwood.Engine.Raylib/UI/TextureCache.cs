@@ -7,51 +7,20 @@ namespace Driftwood.Engine.Raylib.UI;
 /// <summary>Each engine texture uploaded once per version; textures not drawn during a frame are released.</summary>
 public sealed class TextureCache : IDisposable
 {
-    private sealed class Entry(RlTexture gpu, int version)
-    {
-        public RlTexture Gpu = gpu;
-        public int Version = version;
-        public long LastFrame;
-    }
-
-    private readonly Dictionary<EngineTexture, Entry> entries = [];
-    private readonly List<EngineTexture> stale = [];
-    private long frame;
-
-    public RlTexture Get(EngineTexture texture)
-    {
-        if (!entries.TryGetValue(texture, out var entry))
+    private readonly FrameCache<EngineTexture, int, RlTexture> cache = new(
+        (texture, _) => Upload(texture),
+        (texture, _, gpu) =>
         {
-            entry = new Entry(Upload(texture), texture.Version);
-            entries.Add(texture, entry);
-        }
-        else if (entry.Version != texture.Version)
-        {
-            Rl.UpdateTexture(entry.Gpu, Rgba(texture));
-            entry.Version = texture.Version;
-        }
-        entry.LastFrame = frame;
-        return entry.Gpu;
-    }
+            Rl.UpdateTexture(gpu, Rgba(texture));
+            return gpu;
+        },
+        Rl.UnloadTexture);
 
-    public void ReleaseUnused()
-    {
-        foreach (var (texture, entry) in entries)
-            if (entry.LastFrame != frame) stale.Add(texture);
-        foreach (var texture in stale)
-        {
-            Rl.UnloadTexture(entries[texture].Gpu);
-            entries.Remove(texture);
-        }
-        stale.Clear();
-        frame++;
-    }
+    public RlTexture Get(EngineTexture texture) => cache.Get(texture, texture.Version);
 
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values) Rl.UnloadTexture(entry.Gpu);
-        entries.Clear();
-    }
+    public void ReleaseUnused() => cache.EndFrame();
+
+    public void Dispose() => cache.Dispose();
 
     private static unsafe RlTexture Upload(EngineTexture texture)
     {
