@@ -11,21 +11,21 @@ namespace Driftwood.Engine.Objects;
 /// </summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    private static readonly ConcurrentDictionary<Type, ClonedField[]> fieldCache = new();
 
     public static GameObject Clone(GameObject template, Scene scene, Transform? parent)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var root = CopyHierarchy(template, scene, map);
+        var copied = new List<(Component Original, Component Copy)>();
+        var root = CopyHierarchy(template, scene, map, copied);
         if (parent != null) root.Transform.SetParent(parent, false);
-        foreach (var (original, copy) in map.ToArray())
-            if (original is Component oc and not Transform) Remap((Component)copy, map);
-        foreach (var (original, copy) in map.ToArray())
-            if (original is Component oc and not Transform) ((Component)copy).OnCloned(oc);
+        foreach (var (_, copy) in copied) Remap(copy, map);
+        foreach (var (original, copy) in copied) copy.OnCloned(original);
         return root;
     }
 
-    private static GameObject CopyHierarchy(GameObject source, Scene scene, Dictionary<object, object> map)
+    private static GameObject CopyHierarchy(GameObject source, Scene scene, Dictionary<object, object> map,
+        List<(Component Original, Component Copy)> copied)
     {
         var copy = new GameObject(source.Name, scene) { Tag = source.Tag, Layer = source.Layer };
         if (!source.ActiveSelf) copy.SetActive(false);
@@ -38,10 +38,11 @@ internal static class Cloner
             var cc = c.CloneShallow();
             copy.AddClonedComponent(cc);
             map[c] = cc;
+            copied.Add((c, cc));
         }
         foreach (var child in source.Transform.Children)
         {
-            var cc = CopyHierarchy(child.GameObject, scene, map);
+            var cc = CopyHierarchy(child.GameObject, scene, map, copied);
             cc.Transform.SetParent(copy.Transform, false);
         }
         return copy;
@@ -49,9 +50,9 @@ internal static class Cloner
 
     private static void Remap(Component copy, Dictionary<object, object> map)
     {
-        foreach (var f in Fields(copy.GetType()))
+        foreach (var (f, notCloned) in Fields(copy.GetType()))
         {
-            if (f.IsDefined(typeof(NotClonedAttribute)))
+            if (notCloned)
             {
                 f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
                 continue;
@@ -100,11 +101,26 @@ internal static class Cloner
         return value;
     }
 
-    private static FieldInfo[] Fields(Type type) => fieldCache.GetOrAdd(type, t =>
+    /// <summary>The fields cloning must touch: plain values and strings are already right after the shallow copy.</summary>
+    private static ClonedField[] Fields(Type type) => fieldCache.GetOrAdd(type, t =>
     {
-        var list = new List<FieldInfo>();
+        var list = new List<ClonedField>();
         for (var tt = t; tt != null && tt != typeof(Component); tt = tt.BaseType)
-            list.AddRange(tt.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            foreach (var f in tt.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                bool notCloned = f.IsDefined(typeof(NotClonedAttribute));
+                if (notCloned || HoldsReferences(f.FieldType)) list.Add(new ClonedField(f, notCloned));
+            }
         return list.ToArray();
     });
+
+    private static bool HoldsReferences(Type type)
+    {
+        if (type == typeof(string)) return false;
+        if (!type.IsValueType) return true;
+        if (type.IsPrimitive || type.IsEnum) return false;
+        return type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => HoldsReferences(f.FieldType));
+    }
+
+    private readonly record struct ClonedField(FieldInfo Field, bool NotCloned);
 }

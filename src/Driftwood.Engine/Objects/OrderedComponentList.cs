@@ -3,7 +3,7 @@ namespace Driftwood.Engine.Objects;
 /// <summary>Components kept in execution order, then insertion order. Additions and removals apply at the next pass.</summary>
 internal sealed class OrderedComponentList
 {
-    private readonly List<(int Order, Component C)> items = [];
+    private List<(int Order, Component C)> items = [];
     private readonly List<(int Order, Component C)> pending = [];
     private bool hasDead;
 
@@ -29,12 +29,17 @@ internal sealed class OrderedComponentList
             hasDead = false;
         }
         if (pending.Count == 0) return;
-        foreach (var p in pending)
-        {
-            int i = items.Count;
-            while (i > 0 && items[i - 1].Order > p.Order) i--;
-            items.Insert(i, p);
-        }
+        // Both runs are in order, so one merge keeps ties in insertion order without shifting the list per item.
+        var added = pending.OrderBy(p => p.Order).ToList();
         pending.Clear();
+        var merged = new List<(int Order, Component C)>(items.Count + added.Count);
+        int i = 0;
+        foreach (var a in added)
+        {
+            while (i < items.Count && items[i].Order <= a.Order) merged.Add(items[i++]);
+            merged.Add(a);
+        }
+        while (i < items.Count) merged.Add(items[i++]);
+        items = merged;
     }
 }

@@ -54,11 +54,18 @@ public sealed class Scene
     }
 
     /// <summary>Deep-copies a template (or a live object) into this scene; its components start on the next frame.</summary>
-    public GameObject Instantiate(GameObject template, Transform? parent = null)
+    public GameObject Instantiate(GameObject template, Transform? parent = null) => Instantiate(template, parent, null);
+
+    /// <summary>
+    /// As <see cref="Instantiate(GameObject, Transform?)"/>, with <paramref name="place"/> run on the clone before its
+    /// creation calls, so colliders and renderers are first made where the clone is meant to stand.
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Transform? parent, Action<Transform>? place)
     {
         var wasLoading = IsLoading;
         IsLoading = true;
         var clone = Cloner.Clone(template, this, parent);
+        place?.Invoke(clone.Transform);
         IsLoading = wasLoading;
         if (!IsLoading) AwakeHierarchy(clone);
         return clone;
@@ -215,10 +222,7 @@ public sealed class Scene
     private void InsertByOrder(Component c)
     {
         c.StartQueued = true;
-        int order = ComponentHooks.Of(c.GetType()).Order;
-        int i = toStart.Count;
-        while (i > 0 && ComponentHooks.Of(toStart[i - 1].GetType()).Order > order) i--;
-        toStart.Insert(i, c);
+        toStart.Add(c);
     }
 
     private void Disable(Component c)
@@ -232,7 +236,8 @@ public sealed class Scene
     {
         while (toStart.Count > 0)
         {
-            var batch = toStart.ToArray();
+            // Execution order first, then the order they became ready in (OrderBy is stable).
+            var batch = toStart.OrderBy(c => ComponentHooks.Of(c.GetType()).Order).ToArray();
             toStart.Clear();
             foreach (var c in batch)
             {

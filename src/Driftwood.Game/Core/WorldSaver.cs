@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core.Save;
@@ -114,9 +115,9 @@ public static class WorldSaver
                 skipped++;
                 continue;
             }
-            var clone = ZelLab.ZelInst(template.GameObject, parent, entry.position, entry.scale, entry.rotation, false);
             // Loose items keep their template's size; only placed structures were scaled by hand.
-            if (loose) clone.Transform.LocalScale = template.Transform.LocalScale;
+            Vector3 scale = loose ? template.Transform.LocalScale : entry.scale;
+            var clone = ZelLab.ZelInst(template.GameObject, parent, entry.position, scale, entry.rotation, false);
             clone.WithComponent<Health>(h => h.hp.Value = entry.hp);
             if (loose) clone.WithComponent<ThrowObject>(t => t.isUtilized = true);
         }

@@ -40,34 +40,32 @@ public static class ZelLab
         Nearest(transList.Select(t => t.GameObject).ToList(), point, maxDistance, g => g.ActiveSelf);
 
     /// <summary>Clones <paramref name="template"/> under <paramref name="parent"/> with scale, and position and Euler rotation locally or in the world.</summary>
-    public static GameObject ZelInst(GameObject template, Transform parent, Vector3 pos, Vector3 scaleV3, Vector3 rotation, bool locally)
-    {
-        var clone = CloneUnder(template, parent);
-        clone.Transform.LocalScale = scaleV3;
-        var rot = MathEx.Euler(rotation);
-        if (locally)
+    public static GameObject ZelInst(GameObject template, Transform parent, Vector3 pos, Vector3 scaleV3, Vector3 rotation, bool locally) =>
+        CloneUnder(template, parent, t =>
         {
-            clone.Transform.LocalPosition = pos;
-            clone.Transform.LocalRotation = rot;
-        }
-        else
-        {
-            clone.Transform.Position = pos;
-            clone.Transform.Rotation = rot;
-        }
-        return clone;
-    }
+            t.LocalScale = scaleV3;
+            var rot = MathEx.Euler(rotation);
+            if (locally)
+            {
+                t.LocalPosition = pos;
+                t.LocalRotation = rot;
+            }
+            else
+            {
+                t.Position = pos;
+                t.Rotation = rot;
+            }
+        });
 
     /// <summary>Clones at unit scale and <paramref name="pos"/>; the world rotation is always the identity.</summary>
-    public static GameObject ZelInst(GameObject template, Transform parent, Vector3 pos, bool locally)
-    {
-        var clone = CloneUnder(template, parent);
-        clone.Transform.LocalScale = Vector3.One;
-        if (locally) clone.Transform.LocalPosition = pos;
-        else clone.Transform.Position = pos;
-        clone.Transform.Rotation = Quaternion.Identity;
-        return clone;
-    }
+    public static GameObject ZelInst(GameObject template, Transform parent, Vector3 pos, bool locally) =>
+        CloneUnder(template, parent, t =>
+        {
+            t.LocalScale = Vector3.One;
+            if (locally) t.LocalPosition = pos;
+            else t.Position = pos;
+            t.Rotation = Quaternion.Identity;
+        });
 
     public static Color Alpha(Color col, float alpha) => col.WithAlpha(alpha);
 
@@ -108,12 +106,13 @@ public static class ZelLab
         });
     }
 
-    private static GameObject CloneUnder(GameObject template, Transform parent)
-    {
-        var clone = parent.Scene.Instantiate(template);
-        clone.Transform.SetParent(parent, true);
-        return clone;
-    }
+    // The clone keeps its template's world placement under the new parent, then takes its own, all before it wakes.
+    private static GameObject CloneUnder(GameObject template, Transform parent, Action<Transform> place) =>
+        parent.Scene.Instantiate(template, null, t =>
+        {
+            t.SetParent(parent, true);
+            place(t);
+        });
 
     private static GameObject? Nearest(List<GameObject> list, Vector3 point, float maxDistance, Func<GameObject, bool> eligible)
     {

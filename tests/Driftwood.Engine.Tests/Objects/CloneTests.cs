@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Physics;
 using R3;
 
 namespace Driftwood.Engine.Tests.Objects;
@@ -64,5 +65,31 @@ public class CloneTests
 
         Assert.Equal(new Vector3(6, 0, 0), clone.Transform.Position);
         Assert.Same(world.Scene, clone.Scene);
+    }
+
+    private sealed class PlaceWitness : Component
+    {
+        public Vector3 seenAtAwake;
+        protected internal override void Awake() => seenAtAwake = Transform.Position;
+    }
+
+    [Fact]
+    public void A_clone_placed_while_cloning_wakes_where_it_was_put_and_its_collider_is_there_at_once()
+    {
+        var world = new TestWorld();
+        var parent = world.Scene.CreateObject("parent");
+        parent.Transform.Position = new Vector3(0, 5, 0);
+        var template = new GameObject("crate", null);
+        template.AddComponent<BoxCollider>();
+        template.AddComponent<PlaceWitness>();
+
+        var target = new Vector3(40, 5, 0);
+        var clone = world.Scene.Instantiate(template, parent.Transform, t => t.Position = target);
+
+        Assert.Equal(target, clone.GetComponent<PlaceWitness>()!.seenAtAwake);
+        Assert.Equal(new Vector3(40, 0, 0), clone.Transform.LocalPosition);
+        var physics = world.Scene.Physics();
+        Assert.Single(physics.OverlapSphere(target, 0.2f, LayerMask.All));
+        Assert.Empty(physics.OverlapSphere(Vector3.Zero, 0.2f, LayerMask.All));
     }
 }

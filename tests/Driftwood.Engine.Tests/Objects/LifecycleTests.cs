@@ -59,6 +59,29 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Updates_keep_execution_order_when_components_arrive_over_several_frames()
+    {
+        var journal = new List<string>();
+        var world = new TestWorld();
+        Probe Add(string label)
+        {
+            var p = world.Scene.CreateObject(label).AddComponent<Probe>();
+            (p.Label, p.Journal) = (label, journal);
+            return p;
+        }
+        Add("b");
+        world.Step();
+        Add("c");
+        world.Scene.CreateObject("first").AddComponent<EarlyProbe>().Journal = journal;
+        Add("d");
+        world.Step();
+        journal.Clear();
+        world.Step();
+
+        Assert.Equal(["early.Update", "b.Update", "c.Update", "d.Update"], journal.Where(j => j.EndsWith(".Update")));
+    }
+
+    [Fact]
     public void A_disabled_component_gets_no_calls_and_starts_when_first_enabled()
     {
         Probe? p = null;
@@ -219,6 +242,7 @@ public class LifecycleTests
     {
         public List<string> Journal = [];
         protected internal override void Start() => Journal.Add("early.Start");
+        protected internal override void Update() => Journal.Add("early.Update");
     }
 
     private sealed class MessageTarget : Component
