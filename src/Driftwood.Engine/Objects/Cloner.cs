@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using R3;
@@ -12,6 +11,7 @@ namespace Driftwood.Engine.Objects;
 internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, ClonedField[]> fieldCache = new();
+    private static readonly ConcurrentDictionary<Type, Func<object, Dictionary<object, object>, object>?> copiers = new();
 
     public static GameObject Clone(GameObject template, Scene scene, Transform? parent)
     {
@@ -83,23 +83,36 @@ internal static class Cloner
                 return copy;
             }
         }
-        var type = value.GetType();
-        if (type.IsGenericType)
-        {
-            var def = type.GetGenericTypeDefinition();
-            if (def == typeof(List<>))
-            {
-                var list = (IList)Activator.CreateInstance(type)!;
-                foreach (var e in (IList)value) list.Add(e == null ? null : CopyValue(e, map));
-                return list;
-            }
-            if (def == typeof(ReactiveProperty<>))
-                return Activator.CreateInstance(type, type.GetProperty("Value")!.GetValue(value));
-            if (def == typeof(Subject<>))
-                return Activator.CreateInstance(type);
-        }
-        return value;
+        return copiers.GetOrAdd(value.GetType(), CopierFor) is { } copier ? copier(value, map) : value;
     }
+
+    /// <summary>How a value of a generic type is copied (lists, observable values, subjects); none keeps it shared.</summary>
+    private static Func<object, Dictionary<object, object>, object>? CopierFor(Type type)
+    {
+        if (!type.IsGenericType) return null;
+        var def = type.GetGenericTypeDefinition();
+        string? name = def == typeof(List<>) ? nameof(CopyList)
+            : def == typeof(ReactiveProperty<>) ? nameof(CopyReactive)
+            : def == typeof(Subject<>) ? nameof(NewSubject)
+            : null;
+        if (name == null) return null;
+        return typeof(Cloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(type.GetGenericArguments()[0])
+            .CreateDelegate<Func<object, Dictionary<object, object>, object>>();
+    }
+
+    private static object CopyList<T>(object value, Dictionary<object, object> map)
+    {
+        var source = (List<T>)value;
+        if (!HoldsReferences(typeof(T))) return new List<T>(source);
+        var list = new List<T>(source.Count);
+        foreach (var e in source) list.Add(e is null ? e : (T)CopyValue(e, map)!);
+        return list;
+    }
+
+    private static object CopyReactive<T>(object value, Dictionary<object, object> map) => new ReactiveProperty<T>(((ReactiveProperty<T>)value).Value);
+
+    private static object NewSubject<T>(object value, Dictionary<object, object> map) => new Subject<T>();
 
     /// <summary>The fields cloning must touch: plain values and strings are already right after the shallow copy.</summary>
     private static ClonedField[] Fields(Type type) => fieldCache.GetOrAdd(type, t =>

@@ -102,9 +102,8 @@ public sealed class GameObject : IEngineObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        foreach (var t in Transform.SelfAndDescendants())
+        foreach (var t in Reachable(includeInactive))
         {
-            if (!includeInactive && !t.GameObject.ActiveInHierarchy) continue;
             var c = t.GameObject.GetComponent<T>();
             if (c != null) return c;
         }
@@ -114,11 +113,17 @@ public sealed class GameObject : IEngineObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var t in Transform.SelfAndDescendants())
-        {
-            if (!includeInactive && !t.GameObject.ActiveInHierarchy) continue;
-            list.AddRange(t.GameObject.GetComponents<T>());
-        }
+        foreach (var t in Reachable(includeInactive))
+            foreach (var c in t.GameObject.components)
+                if (c is T found && c.IsAlive) list.Add(found);
+        return list;
+    }
+
+    /// <summary>This object and those below it, leaving out inactive branches unless asked for them.</summary>
+    internal List<Transform> Reachable(bool includeInactive)
+    {
+        var list = new List<Transform>();
+        if (includeInactive || ActiveInHierarchy) Transform.CollectInto(list, activeOnly: !includeInactive);
         return list;
     }
 

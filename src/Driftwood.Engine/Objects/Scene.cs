@@ -187,11 +187,12 @@ public sealed class Scene
 
     private void AwakeHierarchy(GameObject root)
     {
-        var all = root.Transform.SelfAndDescendants().Where(t => t.GameObject.ActiveInHierarchy).ToList();
+        var all = root.Reachable(includeInactive: false);
+        // By index: a component added during Awake wakes on its own and is passed over here.
         foreach (var t in all)
-            foreach (var c in t.GameObject.Components.ToArray()) AwakeOnly(c);
+            for (int i = 0; i < t.GameObject.Components.Count; i++) AwakeOnly(t.GameObject.Components[i]);
         foreach (var t in all)
-            foreach (var c in t.GameObject.Components.ToArray()) EnableOnly(c);
+            for (int i = 0; i < t.GameObject.Components.Count; i++) EnableOnly(t.GameObject.Components[i]);
     }
 
     private void Wake(Component c)
@@ -208,14 +209,14 @@ public sealed class Scene
         if (hooks.Update) updates.Add(c, hooks.Order);
         if (hooks.FixedUpdate) fixedUpdates.Add(c, hooks.Order);
         if (hooks.LateUpdate) lateUpdates.Add(c, hooks.Order);
-        Call(c, c.Awake, "Awake");
+        Call(c, Hook.Awake);
     }
 
     private void EnableOnly(Component c)
     {
         if (!c.Awoken || c.EnabledCalled || !c.Enabled || !c.IsAlive || !c.GameObject.ActiveInHierarchy) return;
         c.EnabledCalled = true;
-        Call(c, c.OnEnable, "OnEnable");
+        Call(c, Hook.OnEnable);
         if (!c.Started && !c.StartQueued) InsertByOrder(c);
     }
 
@@ -228,7 +229,7 @@ public sealed class Scene
     private void Disable(Component c)
     {
         c.EnabledCalled = false;
-        Call(c, c.OnDisable, "OnDisable");
+        Call(c, Hook.OnDisable);
     }
 
     /// <summary>Start calls for components that became ready since the last frame.</summary>
@@ -245,7 +246,7 @@ public sealed class Scene
                 if (c.Started || !c.IsAlive) continue;
                 if (!c.IsActiveAndEnabled) continue;
                 c.Started = true;
-                Call(c, c.Start, "Start");
+                Call(c, Hook.Start);
             }
             // Starts may create objects; those wait for the next frame, as after cloning.
             break;
@@ -254,18 +255,18 @@ public sealed class Scene
 
     internal void RunFixedStep()
     {
-        fixedUpdates.ForEach(c => Call(c, c.FixedUpdate, "FixedUpdate"));
+        fixedUpdates.ForEach(c => Call(c, Hook.FixedUpdate));
         foreach (var s in systems.ToArray()) Guard(s.FixedStep, s.GetType().Name);
         Routines.Tick(true, OwnerActive);
     }
 
-    internal void RunUpdate() => updates.ForEach(c => Call(c, c.Update, "Update"));
+    internal void RunUpdate() => updates.ForEach(c => Call(c, Hook.Update));
 
     internal void RunRoutines() => Routines.Tick(false, OwnerActive);
 
     internal void RunLateUpdate()
     {
-        lateUpdates.ForEach(c => Call(c, c.LateUpdate, "LateUpdate"));
+        lateUpdates.ForEach(c => Call(c, Hook.LateUpdate));
         foreach (var s in systems.ToArray()) Guard(s.LateFrame, s.GetType().Name);
     }
 
@@ -295,14 +296,14 @@ public sealed class Scene
     {
         foreach (var go in objects.ToArray())
             foreach (var c in go.Components.ToArray())
-                if (c.Awoken && c.IsAlive) Call(c, () => c.OnApplicationPause(paused), "OnApplicationPause");
+                if (c.Awoken && c.IsAlive) Call(c, Hook.OnApplicationPause, paused);
     }
 
     internal void BroadcastApplicationQuit()
     {
         foreach (var go in objects.ToArray())
             foreach (var c in go.Components.ToArray())
-                if (c.Awoken && c.IsAlive) Call(c, c.OnApplicationQuit, "OnApplicationQuit");
+                if (c.Awoken && c.IsAlive) Call(c, Hook.OnApplicationQuit);
     }
 
     /// <summary>Moves a root object (with its children) into another scene, as persistent objects do.</summary>
@@ -349,7 +350,7 @@ public sealed class Scene
     {
         if (!c.IsAlive) return;
         if (c.EnabledCalled) Disable(c);
-        if (c.Awoken) Call(c, c.OnDestroy, "OnDestroy");
+        if (c.Awoken) Call(c, Hook.OnDestroy);
         Routines.StopAll(c);
         c.MarkDead();
         c.GameObject.RemoveComponent(c);
@@ -367,7 +368,7 @@ public sealed class Scene
         foreach (var t in all)
             foreach (var c in t.GameObject.Components)
             {
-                if (c.Awoken && c.IsAlive) Call(c, c.OnDestroy, "OnDestroy");
+                if (c.Awoken && c.IsAlive) Call(c, Hook.OnDestroy);
                 Routines.StopAll(c);
             }
         go.Transform.Parent?.DetachChildForDestroy(go.Transform);
@@ -386,9 +387,28 @@ public sealed class Scene
     // Routines pause while their object is inactive; disabling only the component does not stop them.
     private static bool OwnerActive(object owner) => owner is not Component c || (c.IsAlive && c.GameObject.ActiveInHierarchy);
 
-    private void Call(Component c, Action action, string hook)
+    // Named as the hooks, so an error line reads "<component>.Update".
+    private enum Hook { Awake, OnEnable, OnDisable, Start, FixedUpdate, Update, LateUpdate, OnDestroy, OnApplicationPause, OnApplicationQuit }
+
+    // A switch rather than a delegate: these run for every component every frame, and must not allocate.
+    private void Call(Component c, Hook hook, bool paused = false)
     {
-        try { action(); }
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.FixedUpdate: c.FixedUpdate(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.LateUpdate: c.LateUpdate(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+                case Hook.OnApplicationPause: c.OnApplicationPause(paused); break;
+                case Hook.OnApplicationQuit: c.OnApplicationQuit(); break;
+            }
+        }
         catch (Exception e) { Runtime.ReportError(e, $"{c}.{hook}"); }
     }
 

@@ -186,18 +186,29 @@ public sealed class Transform : Component
     }
 
     /// <summary>Appends this transform and all below it, parent before children, without nested iterators.</summary>
-    public void CollectInto(List<Transform> list)
+    public void CollectInto(List<Transform> list) => CollectInto(list, activeOnly: false);
+
+    /// <summary>
+    /// As <see cref="CollectInto(List{Transform})"/>; with <paramref name="activeOnly"/> the walk leaves out inactive
+    /// objects and everything under them (this transform itself is taken as it is).
+    /// </summary>
+    public void CollectInto(List<Transform> list, bool activeOnly)
     {
-        // Depth-first with an explicit stack: hierarchy order, one allocation, however deep the tree.
-        var stack = new Stack<Transform>();
+        // Depth-first with an explicit stack: hierarchy order, however deep the tree. The walk calls out to nothing,
+        // so one stack per thread serves every walk.
+        var stack = walkStack ??= new Stack<Transform>();
+        stack.Clear();
         stack.Push(this);
         while (stack.Count > 0)
         {
             var t = stack.Pop();
             list.Add(t);
-            for (int i = t.children.Count - 1; i >= 0; i--) stack.Push(t.children[i]);
+            for (int i = t.children.Count - 1; i >= 0; i--)
+                if (!activeOnly || t.children[i].GameObject.ActiveSelf) stack.Push(t.children[i]);
         }
     }
+
+    [ThreadStatic] private static Stack<Transform>? walkStack;
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
 

@@ -14,46 +14,68 @@ public static class AnchorOccupancy
 
     public static void Rebuild(IReadOnlyList<BuildObject> pieces)
     {
-        var cells = new Dictionary<(int, int, int), List<(BuildAnchor Anchor, BuildObject Owner)>>();
+        var grid = new Grid(pieces.Count * 9);
         foreach (var piece in pieces)
         {
             piece.anchor = null;
-            foreach (var a in piece.AllAnchors())
-            {
-                a.isEngaged = false;
-                if (!a.IsPresent()) continue;
-                var key = Cell(a.Transform.Position);
-                if (!cells.TryGetValue(key, out var list)) cells[key] = list = [];
-                list.Add((a, piece));
-            }
+            foreach (var list in AnchorLists(piece))
+                foreach (var a in list)
+                {
+                    a.isEngaged = false;
+                    if (a.IsPresent()) grid.Add(a, piece);
+                }
         }
         foreach (var piece in pieces)
         {
-            var anchor = FindOccupied(piece, cells);
+            var anchor = grid.FindOccupied(piece);
             if (anchor == null) continue;
             anchor.isEngaged = true;
             piece.anchor = anchor;
         }
     }
 
-    private static BuildAnchor? FindOccupied(BuildObject piece, Dictionary<(int, int, int), List<(BuildAnchor Anchor, BuildObject Owner)>> cells)
-    {
-        var at = piece.Transform.Position;
-        var (cx, cy, cz) = Cell(at);
-        for (int x = cx - 1; x <= cx + 1; x++)
-        for (int y = cy - 1; y <= cy + 1; y++)
-        for (int z = cz - 1; z <= cz + 1; z++)
-        {
-            if (!cells.TryGetValue((x, y, z), out var list)) continue;
-            foreach (var (a, owner) in list)
-            {
-                if (owner == piece || a.isEngaged || Vector3.Distance(a.Transform.Position, at) > Tolerance) continue;
-                if (SnapRule.Find(owner.type, piece.type) is { } rule && rule.Anchors(owner).Contains(a)) return a;
-            }
-        }
-        return null;
-    }
+    private static List<BuildAnchor>[] AnchorLists(BuildObject p) =>
+        [p.anchorsList, p.anchorsWallToFloorList, p.anchorsFloorToWallList, p.anchorsStrain];
 
-    private static (int, int, int) Cell(Vector3 p) =>
-        ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize), (int)MathF.Floor(p.Z / CellSize));
+    /// <summary>Anchors bucketed by cell, each bucket a chain through <see cref="next"/>, so a load of hundreds of pieces allocates little.</summary>
+    private sealed class Grid(int capacity)
+    {
+        private readonly Dictionary<long, int> heads = new(capacity);
+        private readonly List<(BuildAnchor Anchor, BuildObject Owner, Vector3 At, int Next)> entries = new(capacity);
+
+        public void Add(BuildAnchor anchor, BuildObject owner)
+        {
+            var at = anchor.Transform.Position;
+            var key = Key(Cell(at.X), Cell(at.Y), Cell(at.Z));
+            entries.Add((anchor, owner, at, heads.TryGetValue(key, out var head) ? head : -1));
+            heads[key] = entries.Count - 1;
+        }
+
+        public BuildAnchor? FindOccupied(BuildObject piece)
+        {
+            var at = piece.Transform.Position;
+            int cx = Cell(at.X), cy = Cell(at.Y), cz = Cell(at.Z);
+            BuildAnchor? found = null;
+            int foundIndex = int.MaxValue;
+            for (int x = cx - 1; x <= cx + 1; x++)
+            for (int y = cy - 1; y <= cy + 1; y++)
+            for (int z = cz - 1; z <= cz + 1; z++)
+            {
+                if (!heads.TryGetValue(Key(x, y, z), out var i)) continue;
+                // The earliest entry wins, as walking the pieces in order would find it.
+                for (; i >= 0; i = entries[i].Next)
+                {
+                    var (a, owner, anchorAt, _) = entries[i];
+                    if (i >= foundIndex || owner == piece || a.isEngaged || Vector3.Distance(anchorAt, at) > Tolerance) continue;
+                    if (SnapRule.Find(owner.type, piece.type) is not { } rule || !rule.Anchors(owner).Contains(a)) continue;
+                    (found, foundIndex) = (a, i);
+                }
+            }
+            return found;
+        }
+
+        private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
+
+        private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (uint)(z & 0x1FFFFF);
+    }
 }

@@ -48,14 +48,17 @@ public class SnappingTests
         Assert.Empty(rig.Placed);
     }
 
-    [Fact]
-    public void An_occupied_anchor_offers_no_snap_after_the_occupancy_is_rebuilt_and_is_free_again_once_its_piece_goes()
+    // Either side of zero, so the pieces' grid cells round the same way as their anchors'.
+    [Theory]
+    [InlineData(0f, 5f)]
+    [InlineData(-2.95f, 4.05f)]
+    public void An_occupied_anchor_offers_no_snap_after_the_occupancy_is_rebuilt_and_is_free_again_once_its_piece_goes(float x, float z)
     {
         using var rig = new BuildRig();
-        var first = rig.Load(BuildRig.Floor, new Vector3(0, Top, 5));
-        var east = new Vector3(3, Top, 5);
+        var first = rig.Load(BuildRig.Floor, new Vector3(x, Top, z));
+        var east = new Vector3(x + 3, Top, z);
         var neighbour = rig.Load(BuildRig.Floor, east);
-        rig.Aim(new Vector3(1.2f, Top + 0.2f, 5));
+        rig.Aim(new Vector3(x + 1.2f, Top + 0.2f, z));
 
         rig.Build.RebuildAnchorOccupancy();
         rig.StartPlacing(BuildRig.Floor);
