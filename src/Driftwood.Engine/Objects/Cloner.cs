@@ -15,8 +15,10 @@ internal static class Cloner
 
     public static GameObject Clone(GameObject template, Scene scene, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copied = new List<(Component Original, Component Copy)>();
+        // Sized up front: growing the map step by step costs more than the copies themselves.
+        int components = CountComponents(template);
+        var map = new Dictionary<object, object>(components * 2, ReferenceEqualityComparer.Instance);
+        var copied = new List<(Component Original, Component Copy)>(components);
         var root = CopyHierarchy(template, scene, map, copied);
         if (parent != null) root.Transform.SetParent(parent, false);
         foreach (var (_, copy) in copied) Remap(copy, map);
@@ -46,6 +48,13 @@ internal static class Cloner
             cc.Transform.SetParent(copy.Transform, false);
         }
         return copy;
+    }
+
+    private static int CountComponents(GameObject go)
+    {
+        int n = go.Components.Count;
+        foreach (var child in go.Transform.Children) n += CountComponents(child.GameObject);
+        return n;
     }
 
     private static void Remap(Component copy, Dictionary<object, object> map)
@@ -104,7 +113,7 @@ internal static class Cloner
     private static object CopyList<T>(object value, Dictionary<object, object> map)
     {
         var source = (List<T>)value;
-        if (!HoldsReferences(typeof(T))) return new List<T>(source);
+        if (PlainValues<T>.Are) return new List<T>(source);
         var list = new List<T>(source.Count);
         foreach (var e in source) list.Add(e is null ? e : (T)CopyValue(e, map)!);
         return list;
@@ -133,6 +142,11 @@ internal static class Cloner
         if (!type.IsValueType) return true;
         if (type.IsPrimitive || type.IsEnum) return false;
         return type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => HoldsReferences(f.FieldType));
+    }
+
+    private static class PlainValues<T>
+    {
+        public static readonly bool Are = !HoldsReferences(typeof(T));
     }
 
     private readonly record struct ClonedField(FieldInfo Field, bool NotCloned);

@@ -140,10 +140,11 @@ public sealed class Scene
 
     internal void OnParentChanged(GameObject go)
     {
+        // From the end: the usual case is an object just created (listed last) being put under its parent.
         bool isRoot = go.Transform.Parent == null;
-        bool listed = roots.Contains(go);
-        if (isRoot && !listed) roots.Add(go);
-        else if (!isRoot && listed) roots.Remove(go);
+        int at = roots.LastIndexOf(go);
+        if (isRoot && at < 0) roots.Add(go);
+        else if (!isRoot && at >= 0) roots.RemoveAt(at);
     }
 
     internal void OnComponentAdded(Component c)
@@ -376,9 +377,10 @@ public sealed class Scene
         {
             foreach (var s in systems) s.OnObjectRemoved(t.GameObject);
             t.GameObject.MarkDead();
-            objects.Remove(t.GameObject);
-            roots.Remove(t.GameObject);
         }
+        // One pass over the lists rather than a search per object, which made unloading a big scene quadratic.
+        objects.RemoveAll(o => !o.IsAlive);
+        roots.RemoveAll(o => !o.IsAlive);
         updates.MarkRemoved();
         fixedUpdates.MarkRemoved();
         lateUpdates.MarkRemoved();
