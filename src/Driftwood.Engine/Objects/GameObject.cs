@@ -102,7 +102,7 @@ public sealed class GameObject : IEngineObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        foreach (var t in Reachable(includeInactive))
+        foreach (var t in Reachable(includeInactive, Scratch()))
         {
             var c = t.GameObject.GetComponent<T>();
             if (c != null) return c;
@@ -113,19 +113,24 @@ public sealed class GameObject : IEngineObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var t in Reachable(includeInactive))
+        foreach (var t in Reachable(includeInactive, Scratch()))
             foreach (var c in t.GameObject.components)
                 if (c is T found && c.IsAlive) list.Add(found);
         return list;
     }
 
-    /// <summary>This object and those below it, leaving out inactive branches unless asked for them.</summary>
-    internal List<Transform> Reachable(bool includeInactive)
+    /// <summary>This object and those below it into <paramref name="list"/>, leaving out inactive branches unless asked for them.</summary>
+    internal List<Transform> Reachable(bool includeInactive, List<Transform> list)
     {
-        var list = new List<Transform>();
+        list.Clear();
         if (includeInactive || ActiveInHierarchy) Transform.CollectInto(list, activeOnly: !includeInactive);
         return list;
     }
+
+    // The component searches call out to nothing while they walk, so one list per thread serves them all.
+    [ThreadStatic] private static List<Transform>? scratch;
+
+    private static List<Transform> Scratch() => scratch ??= [];
 
     /// <summary>Calls the parameterless operation named <paramref name="method"/> on every component of this object.</summary>
     public void SendMessage(string method)

@@ -188,7 +188,7 @@ public sealed class Scene
 
     private void AwakeHierarchy(GameObject root)
     {
-        var all = root.Reachable(includeInactive: false);
+        var all = root.Reachable(includeInactive: false, []);
         // By index: a component added during Awake wakes on its own and is passed over here.
         foreach (var t in all)
             for (int i = 0; i < t.GameObject.Components.Count; i++) AwakeOnly(t.GameObject.Components[i]);
@@ -218,11 +218,17 @@ public sealed class Scene
         if (!c.Awoken || c.EnabledCalled || !c.Enabled || !c.IsAlive || !c.GameObject.ActiveInHierarchy) return;
         c.EnabledCalled = true;
         Call(c, Hook.OnEnable);
-        if (!c.Started && !c.StartQueued) InsertByOrder(c);
+        if (!c.Started && !c.StartQueued) QueueStart(c);
     }
 
-    private void InsertByOrder(Component c)
+    private void QueueStart(Component c)
     {
+        // Most parts of a built piece (anchors, renderers, colliders) have nothing to wait for; queueing them only costs.
+        if (!ComponentHooks.Of(c.GetType()).WaitsForStart)
+        {
+            c.Started = true;
+            return;
+        }
         c.StartQueued = true;
         toStart.Add(c);
     }
@@ -337,7 +343,7 @@ public sealed class Scene
         if (hooks.Update) updates.Add(c, hooks.Order);
         if (hooks.FixedUpdate) fixedUpdates.Add(c, hooks.Order);
         if (hooks.LateUpdate) lateUpdates.Add(c, hooks.Order);
-        if (!c.Started && c.EnabledCalled) InsertByOrder(c);
+        if (!c.Started && c.EnabledCalled) QueueStart(c);
     }
 
     internal void Unload()
