@@ -63,6 +63,8 @@ public sealed class Cheat : Component
         var health = selectedSO.GetComponent<Health>();
         float durability = !stack && health != null ? health.hpMax : 0f;
         main.inventar.AddDropItem(selectedSO.id, count, durability, stack);
+        // On the desktop the panel is reached through the open backpack, which must show what was added.
+        if (main.backpackUI?.windowObj is { ActiveSelf: true }) main.backpackUI.ShowItemsBackpack();
     }
 
     public static bool IsListed(SceneObject so) =>

@@ -2,6 +2,7 @@ using Driftwood.Content.Ui.Cheats;
 using Driftwood.Engine.Input;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Cheats;
+using Driftwood.Game.Items;
 using Driftwood.Game.Tests.Crafting;
 using static Driftwood.Game.Tests.Crafting.CraftRig;
 
@@ -75,6 +76,24 @@ public class CheatTests
         cheat.addBtn();
 
         Assert.Empty(rig.Backpack);
+    }
+
+    [Fact]
+    public void Items_added_while_the_backpack_is_open_show_in_its_cells_at_once()
+    {
+        using var rig = new CraftRig(cheats: true);
+        var backpack = rig.World.Create("Backpack").AddComponent<BackpackUI>();
+        backpack.canvas = rig.World.Create("BackpackCanvas").AddComponent<Canvas>();
+        rig.Main.backpackUI = backpack;
+        backpack.Init();
+        backpack.windowObj!.SetActive(true);
+        rig.World.Step();
+        Choose(rig, "Rope");
+        rig.Main.cheat!.inputFieldChange("4");
+
+        rig.Main.cheat.addBtn();
+
+        Assert.Equal((Rope, "4"), (backpack.cellPackList[0].id, backpack.cellPackList[0].textCount!.Value));
     }
 
     private static void Choose(CraftRig rig, string name)

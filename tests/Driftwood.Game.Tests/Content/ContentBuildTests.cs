@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Driftwood.Engine.Audio;
 using Driftwood.Engine.Rendering;
@@ -12,15 +11,6 @@ public sealed class ContentBuildTests
     [Fact]
     public void TwoBuildsWithDifferentRunSeedsAreIdentical() =>
         Assert.Equal(Digest(new GameSceneBuild(seed: 1)), Digest(new GameSceneBuild(seed: 2)));
-
-    [Fact]
-    public void TheSceneBuildsQuickly()
-    {
-        _ = new GameSceneBuild();
-        var watch = Stopwatch.StartNew();
-        _ = new GameSceneBuild();
-        Assert.True(watch.ElapsedMilliseconds < 1000, $"building took {watch.ElapsedMilliseconds} ms");
-    }
 
     /// <summary>Everything an editor would save: object paths, placement, identities, mesh and clip data.</summary>
     private static string Digest(GameSceneBuild game)

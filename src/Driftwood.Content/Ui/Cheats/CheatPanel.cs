@@ -16,7 +16,7 @@ public static class CheatPanel
     public const int DefaultCount = 1;
     /// <summary>Above every other screen, so the panel can be reached while any window frees the pointer.</summary>
     public const int SortingOrder = 10;
-    private static readonly Vector2 WindowSize = new(580, 880);
+    private static readonly Vector2 WindowSize = new(580, 800);
     private static readonly Vector2 EntrySize = new(520, 76);
     private static readonly Color Entry = new(0.33f, 0.28f, 0.22f);
     private static readonly Color Add = new(0.3f, 0.6f, 0.3f);
@@ -27,9 +27,11 @@ public static class CheatPanel
         var root = scene.CreateObject("CheatCanvas");
         var canvas = root.AddComponent<Canvas>();
         (canvas.ReferenceResolution, canvas.SortingOrder) = (referenceResolution, SortingOrder);
-        cheat.btnOffOn = AddLabelledButton(Child(root, ToggleName, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(84, 84)), Panel, "+1", 40);
+        // Under the top row of menu buttons, whose right end holds pause.
+        cheat.btnOffOn = AddLabelledButton(Child(root, ToggleName, new Vector2(1, 1), new Vector2(-20, -130), new Vector2(84, 84)), Panel, "+1", 40);
 
-        var window = Child(root, WindowName, new Vector2(1, 0.5f), new Vector2(-20, -40), WindowSize);
+        // Below its toggle, so the toggle can close it again.
+        var window = Child(root, WindowName, new Vector2(1, 0.5f), new Vector2(-20, -80), WindowSize);
         window.AddComponent<PanelGroup>();
         AddImage(window, Panel);
         cheat.window = window;
