@@ -42,6 +42,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, World world)
         else
         {
             body.Jitter.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            Recenter(body);
             body.Rigidbody.ApplyMass();
         }
         collider.Shapes = [];
@@ -113,23 +114,51 @@ internal sealed class BodyRegistry(PhysicsWorld owner, World world)
 
     private void Attach(PhysicsBody body, Collider collider)
     {
-        var shapes = collider.CreateShapes(PlacementIn(body, collider)).ToArray();
-        collider.Shapes = shapes;
         collider.Body = body;
         collider.Id = nextColliderId++;
-        foreach (var s in shapes) colliderOfShape[s] = collider;
         body.Colliders.Add(collider);
-        body.Jitter.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        AttachShapes(body, collider);
         body.MarkSynced();
-        body.Rigidbody?.ApplyMass();
+        if (body.Rigidbody == null) return;
+        Recenter(body);
+        body.Rigidbody.ApplyMass();
+    }
+
+    private void AttachShapes(PhysicsBody body, Collider collider)
+    {
+        var shapes = collider.CreateShapes(PlacementIn(body, collider)).ToArray();
+        collider.Shapes = shapes;
+        foreach (var s in shapes) colliderOfShape[s] = collider;
+        body.Jitter.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>
+    /// The library turns a body about its own position, so a rigid body's position is put at the middle of its solid
+    /// colliders: a tree whose origin is at its foot then topples under gravity instead of standing balanced on it.
+    /// </summary>
+    private void Recenter(PhysicsBody body)
+    {
+        var solid = body.Colliders.Where(c => !c.IsTrigger && c.Shapes.Length > 0).ToList();
+        var centre = solid.Count == 0 ? Vector3.Zero
+            : solid.Aggregate(Vector3.Zero, (sum, c) => sum + PlacementIn(body, c).ToBody(c.Center) + body.CenterOfMass) / solid.Count;
+        if (Vector3.DistanceSquared(centre, body.CenterOfMass) < 1e-10f) return;
+        var colliders = body.Colliders.ToArray();
+        foreach (var c in colliders)
+        {
+            foreach (var s in c.Shapes) colliderOfShape.Remove(s);
+            if (c.Shapes.Length > 0) body.Jitter.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        }
+        body.CenterOfMass = centre;
+        foreach (var c in colliders) AttachShapes(body, c);
+        body.Teleport();
     }
 
     private static ShapePlacement PlacementIn(PhysicsBody body, Collider collider)
     {
         var t = collider.Transform;
-        if (t == body.Transform) return new ShapePlacement(t.LossyScale, Vector3.Zero, Quaternion.Identity);
+        if (t == body.Transform) return new ShapePlacement(t.LossyScale, -body.CenterOfMass, Quaternion.Identity);
         var inverse = Quaternion.Inverse(body.Transform.Rotation);
-        var offset = Vector3.Transform(t.Position - body.Transform.Position, inverse);
+        var offset = Vector3.Transform(t.Position - body.Transform.Position, inverse) - body.CenterOfMass;
         return new ShapePlacement(t.LossyScale, offset, Quaternion.Normalize(inverse * t.Rotation));
     }
 }

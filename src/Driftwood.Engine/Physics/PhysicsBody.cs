@@ -19,6 +19,9 @@ internal sealed class PhysicsBody(PhysicsWorld world, RigidBody jitter, Transfor
     public Quaternion SyncedRotation { get; private set; } = Quaternion.Identity;
     public Vector3 SyncedScale { get; private set; } = Vector3.One;
 
+    /// <summary>Where the library's body sits in the transform's own (unscaled) frame: the middle of a rigid body's colliders.</summary>
+    public Vector3 CenterOfMass { get; set; }
+
     public bool IsDynamic => Jitter.MotionType == MotionType.Dynamic;
     public bool IsKinematic => Jitter.MotionType == MotionType.Kinematic;
 
@@ -33,7 +36,7 @@ internal sealed class PhysicsBody(PhysicsWorld world, RigidBody jitter, Transfor
     /// <summary>Places the body where its transform is, without a velocity.</summary>
     public void Teleport()
     {
-        Jitter.Position = Transform.Position.ToJitter();
+        Jitter.Position = MassCentreAt(Transform.Position, Transform.Rotation).ToJitter();
         Jitter.Orientation = Transform.Rotation.ToJitter();
         MarkSynced();
     }
@@ -42,7 +45,7 @@ internal sealed class PhysicsBody(PhysicsWorld world, RigidBody jitter, Transfor
     public void DriveTowardsTransform(float dt)
     {
         var from = Jitter.Position.ToNumerics();
-        var to = Transform.Position;
+        var to = MassCentreAt(Transform.Position, Transform.Rotation);
         Jitter.Velocity = ((to - from) / dt).ToJitter();
         var turn = Transform.Rotation * Quaternion.Inverse(Jitter.Orientation.ToNumerics());
         Jitter.AngularVelocity = (AngularVelocityOf(turn) / dt).ToJitter();
@@ -60,8 +63,9 @@ internal sealed class PhysicsBody(PhysicsWorld world, RigidBody jitter, Transfor
     /// <summary>Writes a simulated body's pose into its transform.</summary>
     public void PullPose()
     {
-        Transform.Position = Jitter.Position.ToNumerics();
-        Transform.Rotation = Jitter.Orientation.ToNumerics();
+        var rotation = Jitter.Orientation.ToNumerics();
+        Transform.Position = Jitter.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation);
+        Transform.Rotation = rotation;
         MarkSynced();
     }
 
@@ -71,6 +75,8 @@ internal sealed class PhysicsBody(PhysicsWorld world, RigidBody jitter, Transfor
         SyncedRotation = Transform.Rotation;
         SyncedScale = Transform.LossyScale;
     }
+
+    private Vector3 MassCentreAt(Vector3 position, Quaternion rotation) => position + Vector3.Transform(CenterOfMass, rotation);
 
     private static Vector3 AngularVelocityOf(Quaternion turn)
     {

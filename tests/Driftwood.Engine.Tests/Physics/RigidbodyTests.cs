@@ -168,4 +168,33 @@ public class RigidbodyTests
 
         Assert.Equal(Run(), Run());
     }
+
+    // A tree's origin is at its foot: it must turn about the middle of its trunk, or it stands balanced on its foot for ever.
+    [Fact]
+    public void A_body_turns_about_the_middle_of_its_colliders_so_a_tilted_trunk_topples_and_its_origin_stays_put_at_rest()
+    {
+        var t = Build(s =>
+        {
+            Add<BoxCollider>(s, "ground", new Vector3(0, -0.5f, 0), c => c.Size = new Vector3(40, 1, 40));
+            var trunk = s.CreateObject("trunk");
+            trunk.Transform.Position = new Vector3(0, 0.05f, 0);
+            trunk.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f);
+            var capsule = trunk.AddComponent<CapsuleCollider>();
+            (capsule.Radius, capsule.Height, capsule.Center) = (0.3f, 5f, new Vector3(0, 2.5f, 0));
+            trunk.AddComponent<Rigidbody>().Mass = 50f;
+
+            var post = s.CreateObject("post");
+            post.Transform.Position = new Vector3(10, 3, 0);
+            var box = post.AddComponent<BoxCollider>();
+            (box.Size, box.Center) = (Vector3.One, new Vector3(0, 2, 0));
+            post.AddComponent<Rigidbody>().UseGravity = false;
+        });
+        var trunk = t.Find("trunk").Transform;
+
+        t.Step(240);
+
+        float tilt = MathF.Acos(Math.Clamp(Vector3.Transform(Vector3.UnitY, trunk.Rotation).Y, -1f, 1f));
+        Assert.True(tilt > 1.2f, $"still standing, tilted {tilt} rad");
+        Assert.Equal(new Vector3(10, 3, 0), t.Find("post").Transform.Position);
+    }
 }
