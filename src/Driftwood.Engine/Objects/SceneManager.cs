@@ -34,7 +34,13 @@ public sealed class SceneManager
     public Scene LoadScene(string name)
     {
         if (!builders.TryGetValue(name, out var builder)) throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
-        Active?.Unload();
+        if (Active != null)
+        {
+            Active.Unload();
+            // The old scene is all garbage now: collecting it here, behind the load, keeps that pause out of the new
+            // scene's first frames and out of restoring a save slot, which allocates heavily.
+            GC.Collect();
+        }
         var scene = new Scene(runtime, name) { IsLoading = true };
         Active = scene;
         try { builder(scene); }
