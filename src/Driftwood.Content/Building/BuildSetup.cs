@@ -19,7 +19,8 @@ public static class BuildSetup
         build.LayerMaskBuildItem = BuildTuning.LayerMaskBuildItem;
         build.colorSelectedList = [.. BuildTuning.ColorSelected];
         var canvas = scene.FindObjectOfType<Canvas>(true) ?? scene.CreateObject("BuildCanvas").AddComponent<Canvas>();
-        BuildPanel.Build(canvas, build);
+        var keys = BuildPanel.Build(canvas, build);
+        main.uiKeyMapper?.Add(keys);
         main.build = build;
         return build;
     }

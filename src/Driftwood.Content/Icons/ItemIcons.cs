@@ -19,6 +19,9 @@ public sealed class ItemIcons(SceneObjectList catalogue)
     {
         var renderer = scene.Runtime.Assets.Load<IIconRenderer>(IIconRenderer.AssetName);
         if (renderer == null || pending.Count == 0) return;
+        // Every entry gets its sprite now and its picture when baked, so what shows an icon early (the info panel, a
+        // message, a loaded backpack) fills in by itself.
+        foreach (var so in pending) so.icon ??= new Sprite(so.keyName);
         var baker = scene.CreateObject("IconBaker").AddComponent<IconBaker>();
         baker.icons = this;
         baker.renderer = renderer;
@@ -30,7 +33,7 @@ public sealed class ItemIcons(SceneObjectList catalogue)
         for (int i = 0; i < count && pending.Count > 0; i++)
         {
             var so = pending.Dequeue();
-            so.icon = new Sprite(so.keyName, renderer.Render(so.GameObject, Size));
+            (so.icon ??= new Sprite(so.keyName)).Texture = renderer.Render(so.GameObject, Size);
         }
         return pending.Count > 0;
     }

@@ -17,6 +17,7 @@ public sealed class UIKeyMapper : Component
 
     [NotCloned] private Button?[] _cachedButtons = [];
     [NotCloned] private RectTransform?[] _cachedRects = [];
+    [NotCloned] private bool _started;
     [NotCloned] private readonly Dictionary<KeyCode, double> _lockExpiry = [];
     [NotCloned] private readonly HashSet<KeyCode> _processedKeys = [];
 
@@ -34,6 +35,20 @@ public sealed class UIKeyMapper : Component
 
     protected override void Start()
     {
+        CacheBindings();
+        MessageBrokerExt.Subscribe(this, MsgBaseID.MSG_SETTING_KEYBOARD_WORD, msg => ToggleAllKeyLabels(msg.data is true));
+    }
+
+    /// <summary>Bindings of a panel made after the HUD (the build panel); they work and show their labels like the rest.</summary>
+    public void Add(IEnumerable<KeyBinding> more)
+    {
+        bindings = [.. bindings, .. more];
+        if (_started) CacheBindings();
+    }
+
+    private void CacheBindings()
+    {
+        _started = true;
         _cachedButtons = new Button?[bindings.Length];
         _cachedRects = new RectTransform?[bindings.Length];
         for (int i = 0; i < bindings.Length; i++)
@@ -45,7 +60,6 @@ public sealed class UIKeyMapper : Component
             _cachedRects[i] = keyButton.GetComponent<RectTransform>();
         }
         ToggleAllKeyLabels(KeyLabelsSetting.Current(Runtime));
-        MessageBrokerExt.Subscribe(this, MsgBaseID.MSG_SETTING_KEYBOARD_WORD, msg => ToggleAllKeyLabels(msg.data is true));
     }
 
     protected override void Update()

@@ -105,10 +105,11 @@ public sealed partial class UI : Component
         if (playerMoveCanvasGroup != null) playerMoveCanvasGroup.Alpha = 0f;
     }
 
-    /// <summary>The window is gone again: the controls come back.</summary>
+    /// <summary>The window is gone again: the controls come back, except the action buttons while a piece is being placed.</summary>
     public void ShowUIPlayerButton()
     {
-        if (controlCanvasGroup != null) controlCanvasGroup.Alpha = 1f;
+        // Placing starts from the backpack, whose closing would otherwise lay the inert action buttons over the build panel.
+        if (controlCanvasGroup != null) controlCanvasGroup.Alpha = main?.player?.isBuild.Value == true ? 0f : 1f;
         if (playerMoveCanvasGroup != null) playerMoveCanvasGroup.Alpha = 1f;
     }
 

@@ -41,6 +41,26 @@ public class PlacingTests
         Assert.Equal(-1, rig.Gather.Ui.selectedCell);
     }
 
+    // Regression: closing the backpack after choosing a piece laid the inert action buttons over the build panel.
+    [Fact]
+    public void Placing_chosen_in_the_open_backpack_keeps_the_action_buttons_hidden_and_shows_the_panel_keys()
+    {
+        using var rig = new BuildRig();
+        rig.Gather.Ui.windowObj!.SetActive(true);
+        rig.World.Step();
+        rig.Aim(OnPlatform);
+        rig.StartPlacing(BuildRig.Floor);
+
+        rig.Gather.Ui.BtnClose();
+        rig.World.Step();
+
+        Assert.Equal(0f, rig.Main.ui!.controlCanvasGroup!.Alpha);
+        Assert.Equal(1f, rig.Main.ui.playerMoveCanvasGroup!.Alpha);
+        var labels = new[] { rig.Build.btnBuild, rig.Build.btnLeft, rig.Build.btnRight, rig.Build.btnCancel }
+            .Select(b => b!.GetComponent<Driftwood.Game.Controls.UIKeyButton>()!.uiKeyLabel!.Value);
+        Assert.Equal(["Enter", "Z", "X", "V"], labels);
+    }
+
     [Fact]
     public void The_ghost_lives_outside_the_saved_parents_and_cancelling_leaves_nothing_and_uses_nothing()
     {
