@@ -22,7 +22,7 @@ public class ItemIconsTests
     public void Icons_handed_out_before_baking_get_their_picture_when_it_is_baked()
     {
         var renderer = new CountingRenderer();
-        var world = new TestWorld();
+        using var world = new TestWorld();
         var entries = Enumerable.Range(0, IconBaker.PerFrame + 3).Select(i => world.AddTemplate(900 + i, $"item_{i}")).ToList();
         world.Runtime.Assets.Register(IIconRenderer.AssetName, renderer);
         var icons = new ItemIcons(world.Catalogue);
