@@ -103,7 +103,9 @@ public sealed partial class Build : Component
     /// <summary>Works out again which anchors the placed pieces stand on; the game calls it after loading a slot.</summary>
     public void RebuildAnchorOccupancy()
     {
-        if (main?.staticObjectPath != null) AnchorOccupancy.Rebuild(main.staticObjectPath.GameObject.GetComponentsInChildren<BuildObject>(true));
+        // Placed pieces are the static parent's own children; walking its whole tree (every anchor) would cost a load dearly.
+        if (main?.staticObjectPath != null)
+            AnchorOccupancy.Rebuild([.. main.staticObjectPath.Children.Select(t => t.GameObject.GetComponent<BuildObject>()).OfType<BuildObject>()]);
     }
 
     private void OnBuildMode(bool b)
