@@ -29,7 +29,7 @@ internal static class Cloner
     private static GameObject CopyHierarchy(GameObject source, Scene scene, Dictionary<object, object> map,
         List<(Component Original, Component Copy)> copied)
     {
-        var copy = new GameObject(source.Name, scene) { Tag = source.Tag, Layer = source.Layer };
+        var copy = new GameObject(source.Name, scene, source.Components.Count) { Tag = source.Tag, Layer = source.Layer };
         if (!source.ActiveSelf) copy.SetActive(false);
         copy.Transform.CopyLocalFrom(source.Transform);
         map[source] = copy;

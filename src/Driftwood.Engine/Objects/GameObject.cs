@@ -5,13 +5,17 @@ namespace Driftwood.Engine.Objects;
 /// <summary>A named object in a scene (or a template outside any scene) that carries components.</summary>
 public sealed class GameObject : IEngineObject
 {
-    private readonly List<Component> components = [];
+    private readonly List<Component> components;
     private bool activeSelf = true;
     private int layer;
 
     /// <summary>Creates an object in <paramref name="scene"/>, or a template when the scene is null.</summary>
-    public GameObject(string name, Scene? scene)
+    public GameObject(string name, Scene? scene) : this(name, scene, 4) { }
+
+    /// <summary>As the public constructor, with room for the components a clone is known to get.</summary>
+    internal GameObject(string name, Scene? scene, int componentCapacity)
     {
+        components = new List<Component>(componentCapacity);
         Name = name;
         Transform = new Transform();
         Transform.Attach(this);

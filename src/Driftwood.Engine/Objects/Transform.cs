@@ -125,9 +125,8 @@ public sealed class Transform : Component
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
 
-        var pos = Position;
-        var rot = Rotation;
-        var scale = LossyScale;
+        // The world placement is only worked out when it is to be kept; cloning re-parents thousands of fresh objects.
+        var (pos, rot, scale) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
