@@ -58,12 +58,6 @@ public static class PieceAnchors
 
     private static BuildAnchor Anchor(BuildObject piece, string name, Vector3 at, float yaw, float[] angles)
     {
-        var go = new GameObject("anchor_" + name, null);
-        go.Transform.SetParent(piece.Transform, false);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalRotation = MathEx.Euler(0f, yaw, 0f);
-        var anchor = go.AddComponent<BuildAnchor>();
-        anchor.canAngleList = [.. angles];
-        return anchor;
+        return new BuildAnchor(piece, "anchor_" + name, at, yaw) { canAngleList = [.. angles] };
     }
 }

@@ -22,7 +22,7 @@ public static class AnchorOccupancy
                 foreach (var a in list)
                 {
                     a.isEngaged = false;
-                    if (a.IsPresent()) grid.Add(a, piece);
+                    if (a.IsPresent) grid.Add(a, piece);
                 }
         }
         foreach (var piece in pieces)
@@ -45,7 +45,7 @@ public static class AnchorOccupancy
 
         public void Add(BuildAnchor anchor, BuildObject owner)
         {
-            var at = anchor.Transform.Position;
+            var at = anchor.Position;
             var key = Key(Cell(at.X), Cell(at.Y), Cell(at.Z));
             entries.Add((anchor, owner, at, heads.TryGetValue(key, out var head) ? head : -1));
             heads[key] = entries.Count - 1;

@@ -73,8 +73,8 @@ public sealed partial class Build
         float limit = maxDistance;
         foreach (var anchor in anList)
         {
-            if (!anchor.IsPresent() || anchor.isEngaged) continue;
-            float d = Vector3.Distance(anchor.Transform.Position, point) / anchor.scale;
+            if (!anchor.IsPresent || anchor.isEngaged) continue;
+            float d = Vector3.Distance(anchor.Position, point) / anchor.scale;
             if (d > limit) continue;
             (candidate, limit) = (anchor, d);
         }
@@ -95,7 +95,7 @@ public sealed partial class Build
     private void NewMethod(BuildAnchor ob)
     {
         selectedAnchor = ob;
-        v3 = ob.Transform.Position;
+        v3 = ob.Position;
         isCanBuildThisPlace = true;
         RotationToAnchor();
     }

@@ -17,7 +17,7 @@ public sealed partial class Build
     public void RotationToAnchor()
     {
         if (selectedAnchor == null || buildObj == null) return;
-        float anchorYaw = MathEx.Wrap360(selectedAnchor.Transform.EulerAngles.Y);
+        float anchorYaw = MathEx.Wrap360(selectedAnchor.Yaw);
         if (selectedAnchor.NearestAngle(angleObj - anchorYaw) is not float chosen) return;
         TurnTo(chosen + anchorYaw + buildObj.addAngle);
     }

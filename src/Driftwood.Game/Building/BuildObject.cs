@@ -35,6 +35,15 @@ public sealed class BuildObject : Component
     // A piece that goes away frees the anchor it stood on.
     protected override void OnDisable()
     {
-        if (anchor.IsPresent()) anchor.isEngaged = false;
+        if (anchor is { IsPresent: true }) anchor.isEngaged = false;
+    }
+
+    // Anchors are data of their piece: a copy gets its own, free ones, not the template's.
+    protected override void OnCloned(Component original)
+    {
+        anchorsList = [.. anchorsList.Select(a => a.CopyFor(this))];
+        anchorsWallToFloorList = [.. anchorsWallToFloorList.Select(a => a.CopyFor(this))];
+        anchorsFloorToWallList = [.. anchorsFloorToWallList.Select(a => a.CopyFor(this))];
+        anchorsStrain = [.. anchorsStrain.Select(a => a.CopyFor(this))];
     }
 }

@@ -91,7 +91,7 @@ internal sealed class BuildRig : IDisposable
     }
 
     public BuildAnchor AnchorAt(BuildObject piece, Vector3 position) =>
-        piece.AllAnchors().OrderBy(a => Vector3.Distance(a.Transform.Position, position)).First();
+        piece.AllAnchors().OrderBy(a => Vector3.Distance(a.Position, position)).First();
 
     public Button Button(string name) => name switch
     {

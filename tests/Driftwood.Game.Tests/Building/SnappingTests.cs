@@ -71,4 +71,20 @@ public class SnappingTests
         rig.Settle();
         Assert.Equal(east, rig.Build.v3);
     }
+
+    [Fact]
+    public void Every_placed_piece_has_its_own_anchors_where_it_stands()
+    {
+        using var rig = new BuildRig();
+        var first = rig.Load(BuildRig.Floor, new Vector3(0, Top, 5));
+        var second = rig.Load(BuildRig.Floor, new Vector3(0, Top, 8));
+
+        var east = rig.AnchorAt(first, new Vector3(3, Top, 5));
+        east.isEngaged = true;
+
+        Assert.All(first.AllAnchors(), a => Assert.Same(first, a.Owner));
+        Assert.Empty(first.AllAnchors().Intersect(second.AllAnchors()));
+        Assert.False(rig.AnchorAt(second, new Vector3(3, Top, 8)).isEngaged);
+        Assert.Equal(new Vector3(3, Top, 5), east.Position);
+    }
 }
