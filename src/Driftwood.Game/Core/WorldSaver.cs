@@ -63,6 +63,8 @@ public static class WorldSaver
         foreach (var uid in main.Scene.FindObjectsOfType<UniqueID>())
             if (gone.Contains(uid.uniqueId)) main.Scene.Destroy(uid.GameObject);
 
+        // Tasks are authored; looking them up before the rebuilt world is in spares a walk over every loaded piece.
+        var tasks = main.Scene.FindObjectsOfType<ISavableTask>();
         skipped += Rebuild(main, record.worldObjectStaticList, main.staticObjectPath, loose: false);
         skipped += Rebuild(main, record.worldObjectMobileList, main.mobileObjectPath, loose: true);
         // Pieces come back without knowing the anchor they stood on; find it again so no piece stacks onto it.
@@ -77,7 +79,6 @@ public static class WorldSaver
             p.stamina.Value = record.stamina;
         }
 
-        var tasks = main.Scene.FindObjectsOfType<ISavableTask>();
         foreach (var saved in record.tasks ?? [])
             if (tasks.FirstOrDefault(t => string.Equals(t.Description, saved.description, StringComparison.Ordinal)) is { } task)
                 saved.ApplyToTask(task);
