@@ -9,8 +9,12 @@ namespace Driftwood.Game.Tests.Content;
 public sealed class ContentBuildTests
 {
     [Fact]
-    public void TwoBuildsWithDifferentRunSeedsAreIdentical() =>
-        Assert.Equal(Digest(new GameSceneBuild(seed: 1)), Digest(new GameSceneBuild(seed: 2)));
+    public void TwoBuildsWithDifferentRunSeedsAreIdentical()
+    {
+        using var first = new GameSceneBuild(seed: 1);
+        using var second = new GameSceneBuild(seed: 2);
+        Assert.Equal(Digest(first), Digest(second));
+    }
 
     /// <summary>Everything an editor would save: object paths, placement, identities, mesh and clip data.</summary>
     private static string Digest(GameSceneBuild game)

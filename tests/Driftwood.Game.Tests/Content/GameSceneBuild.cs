@@ -7,7 +7,7 @@ using Driftwood.Game.Settings;
 namespace Driftwood.Game.Tests.Content;
 
 /// <summary>The real "Game" scene, built headless from the content.</summary>
-public sealed class GameSceneBuild
+public sealed class GameSceneBuild : IDisposable
 {
     public GameSceneBuild(int seed = 1)
     {
@@ -28,4 +28,11 @@ public sealed class GameSceneBuild
 
     /// <summary>Authored world objects: everything with a <see cref="SceneObject"/> below the level parent.</summary>
     public List<SceneObject> Authored => Level.GameObject.GetComponentsInChildren<SceneObject>(true);
+
+    // The run's single instances (controller, localisation) must not outlive the test that built the scene.
+    public void Dispose()
+    {
+        foreach (var s in Runtime.Scenes.Loaded.ToArray())
+            foreach (var root in s.RootObjects.ToArray()) s.DestroyImmediate(root);
+    }
 }

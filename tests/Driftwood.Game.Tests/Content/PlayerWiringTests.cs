@@ -60,9 +60,5 @@ public sealed class PlayerWiringTests : IDisposable
         Assert.Equal("Added 3 Wood", ZelMessage.Instance!.shownLines[^1]);
     }
 
-    public void Dispose()
-    {
-        foreach (var s in game.Runtime.Scenes.Loaded.ToArray())
-            foreach (var root in s.RootObjects.ToArray()) s.DestroyImmediate(root);
-    }
+    public void Dispose() => game.Dispose();
 }

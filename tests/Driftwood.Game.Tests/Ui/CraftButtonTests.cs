@@ -8,12 +8,7 @@ public sealed class CraftButtonTests : IDisposable
 {
     private readonly GameSceneBuild game = new();
 
-    // The run's single instances (controller, localisation) must not outlive this test.
-    public void Dispose()
-    {
-        foreach (var s in game.Runtime.Scenes.Loaded.ToArray())
-            foreach (var root in s.RootObjects.ToArray()) s.DestroyImmediate(root);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void The_craft_button_opens_the_hand_recipes_frees_the_pointer_and_closing_brings_the_controls_back()
