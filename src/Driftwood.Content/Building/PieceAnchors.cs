@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
-using Driftwood.Engine.Objects;
 using Driftwood.Game.Building;
 
 namespace Driftwood.Content.Building;
@@ -24,40 +23,38 @@ public static class PieceAnchors
         {
             case TypeBuild.floor:
                 Sides(piece, piece.anchorsList, s, 0f, Square);
-                piece.anchorsWallToFloorList.Add(Anchor(piece, "wall_n", new Vector3(0, top, s.Z / 2), 0f, Straight));
-                piece.anchorsWallToFloorList.Add(Anchor(piece, "wall_s", new Vector3(0, top, -s.Z / 2), 0f, Straight));
-                piece.anchorsWallToFloorList.Add(Anchor(piece, "wall_e", new Vector3(s.X / 2, top, 0), 90f, Straight));
-                piece.anchorsWallToFloorList.Add(Anchor(piece, "wall_w", new Vector3(-s.X / 2, top, 0), 90f, Straight));
-                piece.anchorsStrain.Add(Anchor(piece, "stairs", new Vector3(0, top, 0), 0f, Square));
+                piece.anchorsWallToFloorList.Add(Anchor(piece, new Vector3(0, top, s.Z / 2), 0f, Straight));
+                piece.anchorsWallToFloorList.Add(Anchor(piece, new Vector3(0, top, -s.Z / 2), 0f, Straight));
+                piece.anchorsWallToFloorList.Add(Anchor(piece, new Vector3(s.X / 2, top, 0), 90f, Straight));
+                piece.anchorsWallToFloorList.Add(Anchor(piece, new Vector3(-s.X / 2, top, 0), 90f, Straight));
+                piece.anchorsStrain.Add(Anchor(piece, new Vector3(0, top, 0), 0f, Square));
                 break;
             case TypeBuild.wall:
-                piece.anchorsList.Add(Anchor(piece, "wall_e", new Vector3(s.X, 0, 0), 0f, Straight));
-                piece.anchorsList.Add(Anchor(piece, "wall_w", new Vector3(-s.X, 0, 0), 0f, Straight));
+                piece.anchorsList.Add(Anchor(piece, new Vector3(s.X, 0, 0), 0f, Straight));
+                piece.anchorsList.Add(Anchor(piece, new Vector3(-s.X, 0, 0), 0f, Straight));
                 // A floor or roof on top reaches half a floor's depth (the wall's width) to either side.
-                piece.anchorsFloorToWallList.Add(Anchor(piece, "top_n", new Vector3(0, top, s.X / 2), 0f, Square));
-                piece.anchorsFloorToWallList.Add(Anchor(piece, "top_s", new Vector3(0, top, -s.X / 2), 0f, Square));
+                piece.anchorsFloorToWallList.Add(Anchor(piece, new Vector3(0, top, s.X / 2), 0f, Square));
+                piece.anchorsFloorToWallList.Add(Anchor(piece, new Vector3(0, top, -s.X / 2), 0f, Square));
                 break;
             case TypeBuild.block:
                 Sides(piece, piece.anchorsList, s, 0f, Square);
-                piece.anchorsList.Add(Anchor(piece, "top", new Vector3(0, s.Y, 0), 0f, Square));
+                piece.anchorsList.Add(Anchor(piece, new Vector3(0, s.Y, 0), 0f, Square));
                 break;
             case TypeBuild.roof:
-                piece.anchorsList.Add(Anchor(piece, "roof_e", new Vector3(s.X, 0, 0), 0f, Straight));
-                piece.anchorsList.Add(Anchor(piece, "roof_w", new Vector3(-s.X, 0, 0), 0f, Straight));
+                piece.anchorsList.Add(Anchor(piece, new Vector3(s.X, 0, 0), 0f, Straight));
+                piece.anchorsList.Add(Anchor(piece, new Vector3(-s.X, 0, 0), 0f, Straight));
                 break;
         }
     }
 
     private static void Sides(BuildObject piece, List<BuildAnchor> list, Vector3 s, float y, float[] angles)
     {
-        list.Add(Anchor(piece, "side_n", new Vector3(0, y, s.Z), 0f, angles));
-        list.Add(Anchor(piece, "side_s", new Vector3(0, y, -s.Z), 0f, angles));
-        list.Add(Anchor(piece, "side_e", new Vector3(s.X, y, 0), 0f, angles));
-        list.Add(Anchor(piece, "side_w", new Vector3(-s.X, y, 0), 0f, angles));
+        list.Add(Anchor(piece, new Vector3(0, y, s.Z), 0f, angles));
+        list.Add(Anchor(piece, new Vector3(0, y, -s.Z), 0f, angles));
+        list.Add(Anchor(piece, new Vector3(s.X, y, 0), 0f, angles));
+        list.Add(Anchor(piece, new Vector3(-s.X, y, 0), 0f, angles));
     }
 
-    private static BuildAnchor Anchor(BuildObject piece, string name, Vector3 at, float yaw, float[] angles)
-    {
-        return new BuildAnchor(piece, "anchor_" + name, at, yaw) { canAngleList = [.. angles] };
-    }
+    private static BuildAnchor Anchor(BuildObject piece, Vector3 at, float yaw, float[] angles) =>
+        new(piece, at, yaw) { canAngleList = [.. angles] };
 }

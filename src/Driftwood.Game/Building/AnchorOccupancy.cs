@@ -14,16 +14,16 @@ public static class AnchorOccupancy
 
     public static void Rebuild(IReadOnlyList<BuildObject> pieces)
     {
+        // Room for a floor's nine anchors per piece, the most any kind has.
         var grid = new Grid(pieces.Count * 9);
         foreach (var piece in pieces)
         {
             piece.anchor = null;
-            foreach (var list in AnchorLists(piece))
-                foreach (var a in list)
-                {
-                    a.isEngaged = false;
-                    if (a.IsPresent) grid.Add(a, piece);
-                }
+            foreach (var a in piece.AllAnchors())
+            {
+                a.isEngaged = false;
+                if (a.IsPresent) grid.Add(a, piece);
+            }
         }
         foreach (var piece in pieces)
         {
@@ -34,10 +34,7 @@ public static class AnchorOccupancy
         }
     }
 
-    private static List<BuildAnchor>[] AnchorLists(BuildObject p) =>
-        [p.anchorsList, p.anchorsWallToFloorList, p.anchorsFloorToWallList, p.anchorsStrain];
-
-    /// <summary>Anchors bucketed by cell, each bucket a chain through <see cref="next"/>, so a load of hundreds of pieces allocates little.</summary>
+    /// <summary>Anchors bucketed by cell, each bucket a chain through the entries' Next index, so a load of hundreds of pieces allocates little.</summary>
     private sealed class Grid(int capacity)
     {
         private readonly Dictionary<long, int> heads = new(capacity);

@@ -8,14 +8,13 @@ namespace Driftwood.Game.Building;
 /// A point of a piece where another piece attaches, with the yaws it may stand at. Plain data on its piece rather than
 /// an object of its own: a floor has nine, and a loaded base has hundreds of floors.
 /// </summary>
-public sealed class BuildAnchor(BuildObject owner, string name, Vector3 localPosition, float localYaw)
+public sealed class BuildAnchor(BuildObject owner, Vector3 localPosition, float localYaw)
 {
     public float scale = 1f;
     public bool isEngaged;
     public List<float> canAngleList = [];
 
     public BuildObject Owner { get; } = owner;
-    public string Name { get; } = name;
     public Vector3 LocalPosition { get; } = localPosition;
     public float LocalYaw { get; } = localYaw;
 
@@ -28,7 +27,7 @@ public sealed class BuildAnchor(BuildObject owner, string name, Vector3 localPos
     public float Yaw => MathEx.ToEuler(Owner.Transform.Rotation * MathEx.Euler(0f, LocalYaw, 0f)).Y;
 
     /// <summary>The same anchor on a copy of its piece, free.</summary>
-    public BuildAnchor CopyFor(BuildObject piece) => new(piece, Name, LocalPosition, LocalYaw) { scale = scale, canAngleList = [.. canAngleList] };
+    public BuildAnchor CopyFor(BuildObject piece) => new(piece, LocalPosition, LocalYaw) { scale = scale, canAngleList = [.. canAngleList] };
 
     /// <summary>The candidate nearest, as a circular angle, to <paramref name="wanted"/> (relative to this anchor's yaw); none for an empty list.</summary>
     public float? NearestAngle(float wanted)

@@ -17,7 +17,6 @@ public sealed class UIKeyMapper : Component
 
     [NotCloned] private Button?[] _cachedButtons = [];
     [NotCloned] private RectTransform?[] _cachedRects = [];
-    [NotCloned] private bool _started;
     [NotCloned] private readonly Dictionary<KeyCode, double> _lockExpiry = [];
     [NotCloned] private readonly HashSet<KeyCode> _processedKeys = [];
 
@@ -43,12 +42,10 @@ public sealed class UIKeyMapper : Component
     public void Add(IEnumerable<KeyBinding> more)
     {
         bindings = [.. bindings, .. more];
-        if (_started) CacheBindings();
     }
 
     private void CacheBindings()
     {
-        _started = true;
         _cachedButtons = new Button?[bindings.Length];
         _cachedRects = new RectTransform?[bindings.Length];
         for (int i = 0; i < bindings.Length; i++)
@@ -67,6 +64,8 @@ public sealed class UIKeyMapper : Component
         var input = Runtime.Input;
         isCursorLocked = input.CursorLocked;
         if (BlockKeyboardInput) return;
+        // Bindings added since the last frame are looked up once, as those of the start were.
+        if (_cachedRects.Length != bindings.Length) CacheBindings();
         _processedKeys.Clear();
         var ui = Scene.GetSystem<UiSystem>();
         for (int i = 0; i < bindings.Length; i++)
