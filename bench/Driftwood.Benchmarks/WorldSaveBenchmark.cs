@@ -7,7 +7,12 @@ using Driftwood.Launch;
 namespace Driftwood.Benchmarks;
 
 /// <summary>Saving and loading a slot of the Game scene with 500 placed structures.</summary>
+/// <remarks>
+/// A load calls much of its code once, so the runtime only swaps in optimised code after some thirty loads; the
+/// warm-up runs past that, so the figures are the steady state and not the first loads' unoptimised code.
+/// </remarks>
 [MemoryDiagnoser]
+[WarmupCount(40)]
 public class WorldSaveBenchmark
 {
     private const int Pieces = 500;

@@ -59,17 +59,17 @@ internal static class Cloner
 
     private static void Remap(Component copy, Dictionary<object, object> map)
     {
-        foreach (var (f, notCloned) in Fields(copy.GetType()))
+        foreach (var f in Fields(copy.GetType()))
         {
-            if (notCloned)
+            if (f.NotCloned)
             {
-                f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+                f.Set(copy, f.Default);
                 continue;
             }
-            var value = f.GetValue(copy);
+            var value = f.Get(copy);
             if (value == null) continue;
             var remapped = CopyValue(value, map);
-            if (!ReferenceEquals(remapped, value)) f.SetValue(copy, remapped);
+            if (!ReferenceEquals(remapped, value)) f.Set(copy, remapped);
         }
     }
 
@@ -131,7 +131,7 @@ internal static class Cloner
             foreach (var f in tt.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 bool notCloned = f.IsDefined(typeof(NotClonedAttribute));
-                if (notCloned || HoldsReferences(f.FieldType)) list.Add(new ClonedField(f, notCloned));
+                if (notCloned || HoldsReferences(f.FieldType)) list.Add(ClonedField.For(f, notCloned));
             }
         return list.ToArray();
     });
@@ -148,6 +148,4 @@ internal static class Cloner
     {
         public static readonly bool Are = !HoldsReferences(typeof(T));
     }
-
-    private readonly record struct ClonedField(FieldInfo Field, bool NotCloned);
 }

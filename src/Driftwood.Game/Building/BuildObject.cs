@@ -21,10 +21,11 @@ public sealed class BuildObject : Component
     public TypeBuild type;
     public MeshRenderer? mesh;
     public List<Collider> colliderMeshList = [];
-    public List<BuildAnchor> anchorsList = [];
-    public List<BuildAnchor> anchorsWallToFloorList = [];
-    public List<BuildAnchor> anchorsFloorToWallList = [];
-    public List<BuildAnchor> anchorsStrain = [];
+    // Not cloned as lists: a copy builds its own anchors from the original's (see OnCloned).
+    [NotCloned] public List<BuildAnchor> anchorsList = [];
+    [NotCloned] public List<BuildAnchor> anchorsWallToFloorList = [];
+    [NotCloned] public List<BuildAnchor> anchorsFloorToWallList = [];
+    [NotCloned] public List<BuildAnchor> anchorsStrain = [];
     [NotCloned] public BuildAnchor? anchor;
     public float addAngle;
 
@@ -41,9 +42,17 @@ public sealed class BuildObject : Component
     // Anchors are data of their piece: a copy gets its own, free ones, not the template's.
     protected override void OnCloned(Component original)
     {
-        anchorsList = [.. anchorsList.Select(a => a.CopyFor(this))];
-        anchorsWallToFloorList = [.. anchorsWallToFloorList.Select(a => a.CopyFor(this))];
-        anchorsFloorToWallList = [.. anchorsFloorToWallList.Select(a => a.CopyFor(this))];
-        anchorsStrain = [.. anchorsStrain.Select(a => a.CopyFor(this))];
+        var from = (BuildObject)original;
+        anchorsList = CopiesOf(from.anchorsList);
+        anchorsWallToFloorList = CopiesOf(from.anchorsWallToFloorList);
+        anchorsFloorToWallList = CopiesOf(from.anchorsFloorToWallList);
+        anchorsStrain = CopiesOf(from.anchorsStrain);
+    }
+
+    private List<BuildAnchor> CopiesOf(List<BuildAnchor> anchors)
+    {
+        var copies = new List<BuildAnchor>(anchors.Count);
+        foreach (var a in anchors) copies.Add(a.CopyFor(this));
+        return copies;
     }
 }

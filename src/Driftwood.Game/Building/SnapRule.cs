@@ -17,7 +17,11 @@ public sealed record SnapRule(TypeBuild Connected, TypeBuild Ghost, Func<BuildOb
         new(TypeBuild.floor, TypeBuild.stairs, p => p.anchorsStrain, 1.5f),
     ];
 
+    // Looked up for every placed piece when a base loads, so by pair rather than by walking the table.
+    private static readonly Dictionary<(TypeBuild, TypeBuild), SnapRule> FirstByPair = Table
+        .GroupBy(r => (r.Connected, r.Ghost))
+        .ToDictionary(g => g.Key, g => g.First());
+
     /// <summary>The first row for this pair, or none.</summary>
-    public static SnapRule? Find(TypeBuild connected, TypeBuild ghost) =>
-        Table.FirstOrDefault(r => r.Connected == connected && r.Ghost == ghost);
+    public static SnapRule? Find(TypeBuild connected, TypeBuild ghost) => FirstByPair.GetValueOrDefault((connected, ghost));
 }

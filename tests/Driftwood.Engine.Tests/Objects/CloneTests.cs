@@ -16,6 +16,8 @@ public class CloneTests
         public int[] numbers = [1, 2];
         public ReactiveProperty<float> hp = new(100f);
         [NotCloned] public List<int>? cache = [7];
+        [NotCloned] public int visits = 5;
+        public readonly List<Transform> fixedParts = [];
     }
 
     [Fact]
@@ -32,6 +34,7 @@ public class CloneTests
         h.outside = outsider.Transform;
         h.self = h;
         h.parts.Add(part.Transform);
+        h.fixedParts.Add(part.Transform);
         h.hp.Value = 40;
 
         var clone = world.Scene.Instantiate(template);
@@ -45,6 +48,8 @@ public class CloneTests
         Assert.Same(clonePart.Transform, Assert.Single(ch.parts));
         Assert.NotSame(h.numbers, ch.numbers);
         Assert.Null(ch.cache);
+        Assert.Equal(0, ch.visits);
+        Assert.Same(clonePart.Transform, Assert.Single(ch.fixedParts));
         Assert.Equal(new Vector3(0, 1, 0), clonePart.Transform.LocalPosition);
 
         ch.hp.Value = 10;
