@@ -100,6 +100,8 @@ public sealed partial class UI
         {
             if (btnAttack != null) btnAttack.Interactable = !build;
         }).AddTo(this);
+        // The action buttons stay hidden while a piece is placed; once it ends with no window up they come back.
+        player.isBuild.Skip(1).Where(build => !build && !isShowMouse.Value).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
         player.infoObject.Subscribe(info =>
         {
             if (info != null) ShowInfoObject(info.so, info.hp, info.hpMax);

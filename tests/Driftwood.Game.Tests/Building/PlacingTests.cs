@@ -41,9 +41,10 @@ public class PlacingTests
         Assert.Equal(-1, rig.Gather.Ui.selectedCell);
     }
 
-    // Regression: closing the backpack after choosing a piece laid the inert action buttons over the build panel.
+    // Regression: closing the backpack after choosing a piece laid the inert action buttons over the build panel, and
+    // then placing the piece left them hidden for good.
     [Fact]
-    public void Placing_chosen_in_the_open_backpack_keeps_the_action_buttons_hidden_and_shows_the_panel_keys()
+    public void Placing_chosen_in_the_open_backpack_hides_the_action_buttons_until_the_piece_is_placed()
     {
         using var rig = new BuildRig();
         rig.Gather.Ui.windowObj!.SetActive(true);
@@ -59,6 +60,11 @@ public class PlacingTests
         var labels = new[] { rig.Build.btnBuild, rig.Build.btnLeft, rig.Build.btnRight, rig.Build.btnCancel }
             .Select(b => b!.GetComponent<Driftwood.Game.Controls.UIKeyButton>()!.uiKeyLabel!.Value);
         Assert.Equal(["Enter", "Z", "X", "V"], labels);
+
+        rig.Press();
+
+        Assert.False(rig.Gather.Player.isBuild.Value);
+        Assert.Equal(1f, rig.Main.ui.controlCanvasGroup.Alpha);
     }
 
     [Fact]
