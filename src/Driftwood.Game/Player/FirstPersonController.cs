@@ -105,7 +105,11 @@ public sealed class FirstPersonController : Component
     {
         if (m_CharacterController == null) return;
         if (isLookFrozen) Runtime.Input.CursorLocked = false;
-        else m_MouseLook.LookRotation(Runtime.Input, Clock.DeltaTime);
+        else
+        {
+            m_MouseLook.LookRotation(Runtime.Input, Clock.DeltaTime);
+            m_MouseLook.NoteReleases(Runtime.Input);
+        }
         if (!m_Jump) m_Jump = !isSwimBoat && Runtime.Input.GetButtonDown("Jump");
 
         bool grounded = m_CharacterController.IsGrounded;

@@ -23,6 +23,8 @@ public sealed class MouseLook
     private Quaternion m_CharacterTargetRot = Quaternion.Identity;
     private float m_CameraTargetPitch;
     private bool m_cursorIsLocked = true;
+    private bool escapeReleased;
+    private bool clickReleased;
 
     public void Init(Transform character, Transform camera)
     {
@@ -54,6 +56,16 @@ public sealed class MouseLook
         }
     }
 
+    /// <summary>
+    /// Notes the frame's releases of Escape and the left button for the next cursor check. The check runs on the
+    /// physics step, which a fast frame skips: a release seen only in its own frame was lost about every other time.
+    /// </summary>
+    public void NoteReleases(InputState input)
+    {
+        escapeReleased |= input.GetKeyUp(Key.Escape);
+        clickReleased |= input.GetMouseButtonUp(MouseButton.Left);
+    }
+
     /// <summary>Escape lets the pointer go; a left click captures it again.</summary>
     public void UpdateCursorLock(InputState input)
     {
@@ -62,8 +74,9 @@ public sealed class MouseLook
             input.CursorLocked = false;
             return;
         }
-        if (input.GetKeyUp(Key.Escape)) m_cursorIsLocked = false;
-        else if (input.GetMouseButtonUp(MouseButton.Left)) m_cursorIsLocked = true;
+        if (escapeReleased) m_cursorIsLocked = false;
+        else if (clickReleased) m_cursorIsLocked = true;
+        escapeReleased = clickReleased = false;
         input.CursorLocked = m_cursorIsLocked;
     }
 

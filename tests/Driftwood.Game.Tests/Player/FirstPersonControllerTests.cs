@@ -49,6 +49,25 @@ public class FirstPersonControllerTests
         Assert.False(fps.isSwimUpForJump);
     }
 
+    // Regression: the pointer check runs on the physics step, and a click in a frame without one never captured it.
+    [Fact]
+    public void Escape_frees_the_pointer_and_a_click_captures_it_even_in_a_frame_without_a_physics_step()
+    {
+        var (world, _) = Walker(withFloor: false);
+        using var _w = world;
+        var input = world.Runtime.Input;
+
+        world.Runtime.Tick(TestWorld.FrameTime, [InputEvent.KeyDown(Key.Escape)]);
+        world.Runtime.Tick(TestWorld.FrameTime, [InputEvent.KeyUp(Key.Escape)]);
+        world.Runtime.Tick(TestWorld.FrameTime, []);
+        Assert.False(input.CursorLocked);
+
+        world.Runtime.Tick(TestWorld.FrameTime, [InputEvent.MouseDown(MouseButton.Left)]);
+        world.Runtime.Tick(TestWorld.FrameTime / 4, [InputEvent.MouseUp(MouseButton.Left)]);
+        world.Runtime.Tick(TestWorld.FrameTime, []);
+        Assert.True(input.CursorLocked);
+    }
+
     [Fact]
     public void Look_turns_the_body_and_clamps_the_camera_pitch()
     {
