@@ -29,6 +29,7 @@ public static class WorldObjectTemplates
             AddCollider(go, entry.Model, models.Mesh(entry.Model));
         }
         var loot = Loot.ByWorldObject.TryGetValue(entry.Id, out var table) ? LootSetup.Add(go, table, makeItem) : null;
+        if (loot is { isFalldown: true } && Trunk.Of(entry.Model) is { } trunk) LyingColliders(loot, trunk);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = models.Mesh(entry.Model);
         renderer.SharedMaterial = models.Material(entry.Model);
@@ -41,11 +42,12 @@ public static class WorldObjectTemplates
     {
         switch (model)
         {
-            case ModelKind.Palm:
-                AddTrunk(go, 0.3f, PalmModel.Height, PalmModel.Bend * 0.35f);
-                break;
-            case ModelKind.Tree:
-                AddTrunk(go, 0.4f, 5f, 0.1f);
+            case ModelKind.Palm or ModelKind.Tree:
+                var trunk = Trunk.Of(model)!;
+                var capsule = go.AddComponent<CapsuleCollider>();
+                capsule.Radius = trunk.Radius;
+                capsule.Height = trunk.Height;
+                capsule.Center = trunk.Centre;
                 break;
             case ModelKind.Bush:
                 var sphere = go.AddComponent<SphereCollider>();
@@ -60,11 +62,22 @@ public static class WorldObjectTemplates
         }
     }
 
-    private static void AddTrunk(GameObject go, float radius, float height, float lean)
+    /// <summary>
+    /// A tipped trunk lies on a square trunk and its crown instead of the round standing one, which rolled down the
+    /// beach and out to sea. The crown sits above the hanging fruit, so it never starts inside one.
+    /// </summary>
+    private static void LyingColliders(Game.Items.LootResource loot, Trunk trunk)
     {
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Radius = radius;
-        capsule.Height = height;
-        capsule.Center = new Vector3(lean, height * 0.5f, 0f);
+        var go = loot.GameObject;
+        loot.firstColliderList = [.. go.GetComponents<Collider>()];
+        loot.lastColliderList = [Box(go, trunk.Centre, new Vector3(trunk.Radius * 2f, trunk.Height, trunk.Radius * 2f)), Box(go, trunk.CrownCentre, trunk.CrownSize)];
+    }
+
+    private static BoxCollider Box(GameObject go, Vector3 centre, Vector3 size)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        (box.Center, box.Size) = (centre, size);
+        box.Enabled = false;
+        return box;
     }
 }

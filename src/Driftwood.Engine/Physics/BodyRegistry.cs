@@ -13,6 +13,12 @@ internal sealed class BodyRegistry(PhysicsWorld owner, World world)
     private readonly List<PhysicsBody> bodies = [];
     private int nextColliderId = 1;
 
+    /// <summary>
+    /// Sliding friction of every body. The library's own default lets a felled log or a dropped item glide down any
+    /// gentle slope; this one holds them on a beach and still lets them slide down a steep bank.
+    /// </summary>
+    public const float DefaultFriction = 0.6f;
+
     public IReadOnlyList<PhysicsBody> Bodies => bodies;
 
     public Collider? ColliderOf(object? proxy) =>
@@ -99,6 +105,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, World world)
     {
         var jitter = world.CreateRigidBody();
         jitter.MotionType = motion;
+        jitter.Friction = DefaultFriction;
         var body = new PhysicsBody(owner, jitter, transform, rigidbody);
         jitter.Tag = body;
         body.Teleport();

@@ -47,6 +47,26 @@ public sealed class LevelTests(SharedGameScene shared)
         });
     }
 
+    // Regression: a felled palm rolled on its round trunk down the beach and out to sea, beyond the player's reach.
+    [Fact]
+    public void FelledPalmsComeToRestBesideTheirStumps()
+    {
+        using var fresh = new GameSceneBuild();
+        fresh.Runtime.Tick(1.0 / 60, []);
+        var palms = fresh.Authored.Where(so => so.id == 1).Select(so => so.Transform).ToList();
+        var stumps = palms.Select(p => new Vector2(p.Position.X, p.Position.Z)).ToList();
+
+        foreach (var p in palms) p.GetComponent<Health>()!.hp.Value = LootResource.FalldownHp;
+        for (int i = 0; i < 600; i++) fresh.Runtime.Tick(1.0 / 60, []);
+
+        Assert.All(palms.Zip(stumps), x =>
+        {
+            var (palm, stump) = x;
+            Assert.True(palm.Up.Y < 0.5f, $"{palm.GameObject.Name} still stands");
+            Assert.True(Vector2.Distance(stump, new Vector2(palm.Position.X, palm.Position.Z)) < 4f, $"{palm.GameObject.Name} went off to {palm.Position}");
+        });
+    }
+
     [Fact]
     public void OnlyAuthoredResourcesCarryStableUniqueIds()
     {
