@@ -100,8 +100,13 @@ public sealed partial class UI
         {
             if (btnAttack != null) btnAttack.Interactable = !build;
         }).AddTo(this);
-        // The action buttons stay hidden while a piece is placed; once it ends with no window up they come back.
-        player.isBuild.Skip(1).Where(build => !build && !isShowMouse.Value).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
+        // The action buttons stay hidden while pieces are placed (the next ghost of a stack comes through a brief
+        // false); once placing ends with no window up they come back.
+        player.isBuild.Skip(1).Subscribe(build =>
+        {
+            if (build && controlCanvasGroup != null) controlCanvasGroup.Alpha = 0f;
+            else if (!build && !isShowMouse.Value) ShowUIPlayerButton();
+        }).AddTo(this);
         player.infoObject.Subscribe(info =>
         {
             if (info != null) ShowInfoObject(info.so, info.hp, info.hpMax);

@@ -50,7 +50,7 @@ public class PlacingTests
         rig.Gather.Ui.windowObj!.SetActive(true);
         rig.World.Step();
         rig.Aim(OnPlatform);
-        rig.StartPlacing(BuildRig.Floor);
+        rig.StartPlacing(BuildRig.Floor, count: 2);
 
         rig.Gather.Ui.BtnClose();
         rig.World.Step();
@@ -62,7 +62,12 @@ public class PlacingTests
         Assert.Equal(["Enter", "Z", "X", "V"], labels);
 
         rig.Press();
+        Assert.True(rig.Gather.Player.isBuild.Value);
+        Assert.Equal(0f, rig.Main.ui.controlCanvasGroup.Alpha);
 
+        rig.Aim(new Vector3(0, Top, 9));
+        rig.Settle();
+        rig.Press();
         Assert.False(rig.Gather.Player.isBuild.Value);
         Assert.Equal(1f, rig.Main.ui.controlCanvasGroup.Alpha);
     }
