@@ -5,6 +5,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
+using Driftwood.Game.Items;
 
 namespace Driftwood.Content.Templates;
 
@@ -66,7 +67,7 @@ public static class WorldObjectTemplates
     /// A tipped trunk lies on a square trunk and its crown instead of the round standing one, which rolled down the
     /// beach and out to sea. The crown sits above the hanging fruit, so it never starts inside one.
     /// </summary>
-    private static void LyingColliders(Game.Items.LootResource loot, Trunk trunk)
+    private static void LyingColliders(LootResource loot, Trunk trunk)
     {
         var go = loot.GameObject;
         loot.firstColliderList = [.. go.GetComponents<Collider>()];
