@@ -31,8 +31,6 @@ public sealed class BuildObject : Component
 
     public int copyID => GetComponent<SceneObject>()?.id ?? -1;
 
-    public IEnumerable<BuildAnchor> AllAnchors() => anchorsList.Concat(anchorsWallToFloorList).Concat(anchorsFloorToWallList).Concat(anchorsStrain);
-
     // A piece that goes away frees the anchor it stood on.
     protected override void OnDisable()
     {

@@ -100,13 +100,9 @@ public sealed partial class UI
         {
             if (btnAttack != null) btnAttack.Interactable = !build;
         }).AddTo(this);
-        // The action buttons stay hidden while pieces are placed (the next ghost of a stack comes through a brief
-        // false); once placing ends with no window up they come back.
-        player.isBuild.Skip(1).Subscribe(build =>
-        {
-            if (build && controlCanvasGroup != null) controlCanvasGroup.Alpha = 0f;
-            else if (!build && !isShowMouse.Value) ShowUIPlayerButton();
-        }).AddTo(this);
+        // With no window up the controls follow placing (hidden while it lasts, back when it ends); the next ghost of a
+        // stack comes through a brief false.
+        player.isBuild.Skip(1).Where(_ => !isShowMouse.Value).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
         player.infoObject.Subscribe(info =>
         {
             if (info != null) ShowInfoObject(info.so, info.hp, info.hpMax);

@@ -106,13 +106,9 @@ public static class ZelLab
         });
     }
 
-    // The clone keeps its template's world placement under the new parent, then takes its own, all before it wakes.
+    // Placed before it wakes, so its colliders and renderers are first made where it stands.
     private static GameObject CloneUnder(GameObject template, Transform parent, Action<Transform> place) =>
-        parent.Scene.Instantiate(template, null, t =>
-        {
-            t.SetParent(parent, true);
-            place(t);
-        });
+        parent.Scene.Instantiate(template, parent, place);
 
     private static GameObject? Nearest(List<GameObject> list, Vector3 point, float maxDistance, Func<GameObject, bool> eligible)
     {

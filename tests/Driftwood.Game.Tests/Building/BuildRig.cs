@@ -91,7 +91,10 @@ internal sealed class BuildRig : IDisposable
     }
 
     public BuildAnchor AnchorAt(BuildObject piece, Vector3 position) =>
-        piece.AllAnchors().OrderBy(a => Vector3.Distance(a.Position, position)).First();
+        AllAnchors(piece).OrderBy(a => Vector3.Distance(a.Position, position)).First();
+
+    public static IEnumerable<BuildAnchor> AllAnchors(BuildObject piece) =>
+        piece.anchorsList.Concat(piece.anchorsWallToFloorList).Concat(piece.anchorsFloorToWallList).Concat(piece.anchorsStrain);
 
     public Button Button(string name) => name switch
     {

@@ -82,8 +82,8 @@ public class SnappingTests
         var east = rig.AnchorAt(first, new Vector3(3, Top, 5));
         east.isEngaged = true;
 
-        Assert.All(first.AllAnchors(), a => Assert.Same(first, a.Owner));
-        Assert.Empty(first.AllAnchors().Intersect(second.AllAnchors()));
+        Assert.All(BuildRig.AllAnchors(first), a => Assert.Same(first, a.Owner));
+        Assert.Empty(BuildRig.AllAnchors(first).Intersect(BuildRig.AllAnchors(second)));
         Assert.False(rig.AnchorAt(second, new Vector3(3, Top, 8)).isEngaged);
         Assert.Equal(new Vector3(3, Top, 5), east.Position);
     }
