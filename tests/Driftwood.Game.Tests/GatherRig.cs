@@ -11,8 +11,8 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
-using Driftwood.Game.Settings;
 using Driftwood.Game.Player;
+using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
 using Driftwood.Game.World;
 

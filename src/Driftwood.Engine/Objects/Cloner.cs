@@ -82,15 +82,15 @@ internal static class Cloner
             case string:
                 return value;
             case Array array:
-            {
-                var copy = (Array)array.Clone();
-                for (int i = 0; i < copy.Length; i++)
                 {
-                    var e = copy.GetValue(i);
-                    if (e != null) copy.SetValue(CopyValue(e, map), i);
+                    var copy = (Array)array.Clone();
+                    for (int i = 0; i < copy.Length; i++)
+                    {
+                        var e = copy.GetValue(i);
+                        if (e != null) copy.SetValue(CopyValue(e, map), i);
+                    }
+                    return copy;
                 }
-                return copy;
-            }
         }
         return copiers.GetOrAdd(value.GetType(), CopierFor) is { } copier ? copier(value, map) : value;
     }

@@ -70,19 +70,19 @@ public static class AnchorOccupancy
             BuildAnchor? found = null;
             int foundIndex = int.MaxValue;
             for (int x = Cell(at.X - Tolerance); x <= Cell(at.X + Tolerance); x++)
-            for (int y = Cell(at.Y - Tolerance); y <= Cell(at.Y + Tolerance); y++)
-            for (int z = Cell(at.Z - Tolerance); z <= Cell(at.Z + Tolerance); z++)
-            {
-                if (!heads.TryGetValue(Key(x, y, z), out var i)) continue;
-                // The earliest entry wins, as walking the pieces in order would find it.
-                for (; i >= 0; i = entries[i].Next)
-                {
-                    var e = entries[i];
-                    if (i >= foundIndex || e.Owner == piece || e.Anchor.isEngaged || Vector3.DistanceSquared(e.At, at) > Tolerance * Tolerance) continue;
-                    if (SnapRule.Find(e.Owner.type, piece.type) is not { } rule || rule.Anchors(e.Owner) != e.List) continue;
-                    (found, foundIndex) = (e.Anchor, i);
-                }
-            }
+                for (int y = Cell(at.Y - Tolerance); y <= Cell(at.Y + Tolerance); y++)
+                    for (int z = Cell(at.Z - Tolerance); z <= Cell(at.Z + Tolerance); z++)
+                    {
+                        if (!heads.TryGetValue(Key(x, y, z), out var i)) continue;
+                        // The earliest entry wins, as walking the pieces in order would find it.
+                        for (; i >= 0; i = entries[i].Next)
+                        {
+                            var e = entries[i];
+                            if (i >= foundIndex || e.Owner == piece || e.Anchor.isEngaged || Vector3.DistanceSquared(e.At, at) > Tolerance * Tolerance) continue;
+                            if (SnapRule.Find(e.Owner.type, piece.type) is not { } rule || rule.Anchors(e.Owner) != e.List) continue;
+                            (found, foundIndex) = (e.Anchor, i);
+                        }
+                    }
             return found;
         }
 

@@ -1,4 +1,5 @@
 using Driftwood.Engine;
+using Driftwood.Game.Messaging;
 using Driftwood.Game.Settings;
 
 namespace Driftwood.Game.Controls;

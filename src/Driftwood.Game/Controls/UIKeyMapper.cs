@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Messaging;
 using Driftwood.Game.Settings;
 
 namespace Driftwood.Game.Controls;

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
-using Driftwood.Game.Core.Save;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.Save;
 using Driftwood.Game.Util;
 
 namespace Driftwood.Game.Core;

@@ -1,5 +1,6 @@
 using Driftwood.Engine;
 using Driftwood.Engine.Objects;
+using Driftwood.Game.Messaging;
 using R3;
 
 namespace Driftwood.Game.Settings;

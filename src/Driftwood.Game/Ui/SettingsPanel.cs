@@ -2,6 +2,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Messaging;
 using Driftwood.Game.Settings;
 using R3;
 

@@ -1,5 +1,5 @@
-using Driftwood.Engine.Objects;
 using System.Numerics;
+using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;

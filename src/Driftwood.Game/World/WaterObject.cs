@@ -1,5 +1,5 @@
-using R3;
 using Driftwood.Engine.Objects;
+using R3;
 
 namespace Driftwood.Game.World;
 

@@ -5,7 +5,12 @@ public static class SystemLanguage
 {
     private static readonly Dictionary<string, string> names = new()
     {
-        ["ru"] = "Russian", ["en"] = "English", ["tr"] = "Turkish", ["es"] = "Spanish", ["fr"] = "French", ["de"] = "German",
+        ["ru"] = "Russian",
+        ["en"] = "English",
+        ["tr"] = "Turkish",
+        ["es"] = "Spanish",
+        ["fr"] = "French",
+        ["de"] = "German",
     };
 
     public static string FromEnvironment()

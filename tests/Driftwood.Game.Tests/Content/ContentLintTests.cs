@@ -1,11 +1,11 @@
 using Driftwood.Content.Data;
-using ItemIds = Driftwood.Content.Data.Items;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
 using Driftwood.Game.World;
+using ItemIds = Driftwood.Content.Data.Items;
 
 namespace Driftwood.Game.Tests.Content;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Driftwood.Content.Data;
+using Driftwood.Content.Levels;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
-using Driftwood.Content.Data;
-using Driftwood.Content.Levels;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 

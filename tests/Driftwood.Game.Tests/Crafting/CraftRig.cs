@@ -1,4 +1,5 @@
 using Driftwood.Content.Crafting;
+using Driftwood.Content.Localization;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
@@ -8,10 +9,8 @@ using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
-using Driftwood.Game.Ui;
-
-using Driftwood.Content.Localization;
 using Driftwood.Game.Settings;
+using Driftwood.Game.Ui;
 
 namespace Driftwood.Game.Tests.Crafting;
 
@@ -30,9 +29,21 @@ internal sealed class CraftRig : IDisposable
     /// <summary>Durability of the items that have it; non-stacking ones are the tools.</summary>
     private static readonly Dictionary<int, (float HpMax, bool Stack)> WithHealth = new()
     {
-        [Bow] = (100, false), [Pickaxe] = (100, false), [Torch] = (60, false), [Axe] = (100, false), [IronAxe] = (100, false), [Spear] = (80, false),
-        [Floor] = (200, true), [Wall] = (200, true), [Block] = (300, true), [Roof] = (150, true), [Stairs] = (150, true),
-        [Workbench] = (150, true), [Campfire] = (100, true), [Furnace] = (300, true), [Fence] = (80, true),
+        [Bow] = (100, false),
+        [Pickaxe] = (100, false),
+        [Torch] = (60, false),
+        [Axe] = (100, false),
+        [IronAxe] = (100, false),
+        [Spear] = (80, false),
+        [Floor] = (200, true),
+        [Wall] = (200, true),
+        [Block] = (300, true),
+        [Roof] = (150, true),
+        [Stairs] = (150, true),
+        [Workbench] = (150, true),
+        [Campfire] = (100, true),
+        [Furnace] = (300, true),
+        [Fence] = (80, true),
     };
 
     private static readonly int[] Plain = [Rope, StoneArrow, IronArrow, IronIngot, CookedMeat, Medkit, Keg, Fibre, Wood, Stone, IronOre, RawMeat, Banana];

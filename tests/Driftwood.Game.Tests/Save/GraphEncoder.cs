@@ -1,6 +1,6 @@
 using System.Formats.Nrbf;
 using System.Text;
-using Driftwood.Game.Core.Save;
+using Driftwood.Game.Save;
 using static System.Formats.Nrbf.SerializationRecordType;
 
 namespace Driftwood.Game.Tests.Save;

@@ -1,4 +1,4 @@
-using Driftwood.Game.Core.Save;
+using Driftwood.Game.Save;
 
 namespace Driftwood.Game.Tests.Save;
 

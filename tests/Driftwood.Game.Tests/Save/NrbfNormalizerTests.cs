@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using System.Text;
 using CsCheck;
-using Driftwood.Game.Core.Save;
+using Driftwood.Game.Save;
 using static System.Formats.Nrbf.SerializationRecordType;
 
 namespace Driftwood.Game.Tests.Save;

@@ -1,5 +1,5 @@
 using CsCheck;
-using Driftwood.Game.Core.Save;
+using Driftwood.Game.Save;
 
 namespace Driftwood.Game.Tests.Save;
 
@@ -10,8 +10,8 @@ public class NrbfReaderEncodingTests
     {
         var data = new TheoryData<string, MemberTypes, bool, bool, bool>();
         foreach (var sample in new[] { "rich", "shared", "null lists", "unicode" })
-        foreach (var style in EncodingStyle.Decodable())
-            data.Add(sample, style.Members, style.Deferred, style.SharedTexts, style.SingleNulls);
+            foreach (var style in EncodingStyle.Decodable())
+                data.Add(sample, style.Members, style.Deferred, style.SharedTexts, style.SingleNulls);
         return data;
     }
 

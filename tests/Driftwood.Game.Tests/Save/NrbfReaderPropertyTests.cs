@@ -1,7 +1,7 @@
 using CsCheck;
 using Driftwood.Engine.Logging;
 using Driftwood.Engine.Storage;
-using Driftwood.Game.Core.Save;
+using Driftwood.Game.Save;
 
 namespace Driftwood.Game.Tests.Save;
 

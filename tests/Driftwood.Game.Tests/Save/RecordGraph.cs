@@ -1,5 +1,5 @@
-using Driftwood.Game.Core.Save;
-using static Driftwood.Game.Core.Save.SaveLayout;
+using Driftwood.Game.Save;
+using static Driftwood.Game.Save.SaveLayout;
 
 namespace Driftwood.Game.Tests.Save;
 

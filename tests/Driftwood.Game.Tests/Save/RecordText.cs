@@ -1,5 +1,5 @@
 using System.Globalization;
-using Driftwood.Game.Core.Save;
+using Driftwood.Game.Save;
 
 namespace Driftwood.Game.Tests.Save;
 

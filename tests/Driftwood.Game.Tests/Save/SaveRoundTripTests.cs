@@ -1,6 +1,6 @@
 using Driftwood.Engine.Logging;
 using Driftwood.Engine.Storage;
-using Driftwood.Game.Core.Save;
+using Driftwood.Game.Save;
 
 namespace Driftwood.Game.Tests.Save;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Driftwood.Game.Core.Save;
+using Driftwood.Game.Save;
 
 namespace Driftwood.Game.Tests.Save;
 

@@ -1,5 +1,6 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Messaging;
 using Driftwood.Game.Settings;
 
 namespace Driftwood.Game.Tests.Settings;

@@ -4,6 +4,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Messaging;
 using R3;
 
 namespace Driftwood.Game.Tests.Ui;
@@ -152,9 +153,9 @@ public class KeyMapperTests
         var label = rig.First.GameObject.AddComponent<Text>();
         var keyButton = rig.First.GetComponent<UIKeyButton>()!;
         keyButton.uiKeyLabel = label;
-        Game.Settings.MessageBrokerExt.PublishMsg(null, Game.Settings.MsgBaseID.MSG_SETTING_KEYBOARD_WORD, false);
+        MessageBrokerExt.PublishMsg(null, MsgBaseID.MSG_SETTING_KEYBOARD_WORD, false);
         Assert.False(label.Enabled);
-        Game.Settings.MessageBrokerExt.PublishMsg(null, Game.Settings.MsgBaseID.MSG_SETTING_KEYBOARD_WORD, true);
+        MessageBrokerExt.PublishMsg(null, MsgBaseID.MSG_SETTING_KEYBOARD_WORD, true);
         Assert.True(label.Enabled);
         Assert.Equal("E", label.Value);
     }

@@ -1,9 +1,0 @@
-namespace Driftwood.Game.Core.Save;
-
-/// <summary>What a save needs of a task; the task model implements it.</summary>
-public interface ISavableTask
-{
-    string Description { get; }
-    bool Completed { get; set; }
-    bool RewardCollected { get; set; }
-}

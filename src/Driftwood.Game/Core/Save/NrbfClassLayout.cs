@@ -1,4 +1,0 @@
-namespace Driftwood.Game.Core.Save;
-
-/// <summary>A class as the stream names it: system classes carry no library.</summary>
-internal sealed record NrbfClassLayout(string Name, bool IsSystem, NrbfMember[] Members);

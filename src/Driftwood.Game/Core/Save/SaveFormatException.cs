@@ -1,4 +1,0 @@
-namespace Driftwood.Game.Core.Save;
-
-/// <summary>A stream that decodes but is not a save record; never leaves the reader.</summary>
-internal sealed class SaveFormatException(string reason) : Exception(reason);
