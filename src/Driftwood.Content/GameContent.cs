@@ -4,6 +4,7 @@ using Driftwood.Content.Sounds;
 using Driftwood.Engine;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Controls;
+using Driftwood.Game.Core;
 
 namespace Driftwood.Content;
 
@@ -12,7 +13,8 @@ public static class GameContent
 {
     public static void Register(GameRuntime runtime)
     {
-        ContentLayers.Define();
+
+        DesktopAxes.Bind(runtime.Input);
         var content = new ContentLibrary();
         runtime.Assets.Register(SoundNames.Music, () => content.Sounds.Music);
         Localization.LocalizationContent.Register(runtime);

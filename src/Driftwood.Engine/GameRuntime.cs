@@ -15,8 +15,13 @@ public sealed class GameRuntime
     /// <summary>A slow frame runs at most this many physics steps; the rest are dropped.</summary>
     public const int MaxFixedStepsPerFrame = 5;
 
+    // The one ambient pointer: the run this flow of control works for. Each test's flow has its own, so runs in
+    // parallel tests never see each other.
+    private static readonly AsyncLocal<GameRuntime?> current = new();
+
     public GameRuntime(RuntimeOptions options)
     {
+        MakeCurrent();
         Options = options;
         Log = new Log(options.LogEcho);
         Clock = new Clock(options.FixedStep);
@@ -36,6 +41,12 @@ public sealed class GameRuntime
     public SceneManager Scenes { get; }
     public Content.AssetStore Assets { get; } = new();
 
+    /// <summary>The run that created, ticked or loaded a scene last on this flow of control.</summary>
+    public static GameRuntime? Current => current.Value;
+
+    /// <summary>The services of this run; they outlive scene changes unless they are components of a scene.</summary>
+    public RunServices Services { get; } = new();
+
     /// <summary>R3 time provider that follows game time (stands still at time scale 0).</summary>
     public ClockTimeProvider GameTime { get; }
 
@@ -53,12 +64,14 @@ public sealed class GameRuntime
 
     public Rendering.Screen Screen { get; } = new();
 
-    /// <summary>Pauses every sound at once, as the fake ads do.</summary>
+    /// <summary>Pauses every sound at once, while something covers the game.</summary>
     public bool AudioPaused { get; set; }
 
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
-    public bool IsMobilePlatform => false;
+
+    /// <summary>Set once <see cref="Shutdown"/> has begun: the run is ending and creates nothing new.</summary>
+    public bool IsShuttingDown { get; private set; }
 
     public void Quit() => QuitRequested = true;
 
@@ -72,6 +85,7 @@ public sealed class GameRuntime
     /// <summary>One frame: starts, physics steps, frame calls, timers, routines, late calls, systems, destroys.</summary>
     public void Tick(double realSeconds, IEnumerable<InputEvent> input)
     {
+        MakeCurrent();
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame(input);
         ForScenes(s => s.RunPendingStarts());
@@ -107,9 +121,14 @@ public sealed class GameRuntime
 
     public void Shutdown()
     {
+        MakeCurrent();
+        IsShuttingDown = true;
         ForScenes(s => s.BroadcastApplicationQuit());
         Prefs.Save();
     }
+
+    /// <summary>Makes this the run that the current flow of control works for.</summary>
+    public void MakeCurrent() => current.Value = this;
 
     private void FireTimers(ClockTimeProvider provider)
     {

@@ -8,6 +8,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
@@ -28,12 +29,12 @@ internal sealed class GatherRig : IDisposable
     public const int PalmId = 1, StoneId = 502, WoodId = 522, AxeId = 415, TorchId = 412, BananaId = 600, FloorId = 202;
     public const float EyeHeight = 1.6f;
     public static readonly string[] Sounds = ["miss", "axe", "pick", "hit_hand", "shoot", "dino_roar_take_damage", "eat", "pickup", "ui_button_click"];
-    public static readonly LayerMask LookMask = LayerMask.FromLayers(ContentLayers.Rigi, ContentLayers.Pickup, ContentLayers.Creature, ContentLayers.Build, ContentLayers.Wall, ContentLayers.World, ContentLayers.Boat);
-    public static readonly LayerMask Ground = LayerMask.FromLayers(ContentLayers.Terrain, ContentLayers.Build);
+    public static readonly LayerMask LookMask = LayerMask.FromLayers(GameLayers.Rigi, GameLayers.Pickup, GameLayers.Creature, GameLayers.Build, GameLayers.Wall, GameLayers.World, GameLayers.Boat);
+    public static readonly LayerMask Ground = LayerMask.FromLayers(GameLayers.Terrain, GameLayers.Build);
 
     public GatherRig(Action<GatherRig>? build = null)
     {
-        ContentLayers.Define();
+
         World = new TestWorld(build: w =>
         {
             // The builder runs again on every reload, before the constructor has returned.
@@ -117,7 +118,7 @@ internal sealed class GatherRig : IDisposable
     private static void AddFloor(TestWorld w)
     {
         var floor = w.Create("floor", new Vector3(0, -0.5f, 0));
-        floor.Layer = ContentLayers.Terrain;
+        floor.Layer = GameLayers.Terrain;
         floor.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
     }
 
@@ -126,7 +127,7 @@ internal sealed class GatherRig : IDisposable
         var main = w.Main;
         var body = w.Create("player");
         body.Tag = Health.PlayerTag;
-        body.Layer = ContentLayers.Player;
+        body.Layer = GameLayers.Player;
         var health = body.AddComponent<Health>();
         health.isDestroyLostHP = false;
         var fps = body.AddComponent<FirstPersonController>();
@@ -154,9 +155,9 @@ internal sealed class GatherRig : IDisposable
         player.anim = anim;
         player.armRightObj = right;
         player.armLeftObj = left;
-        player.layerMaskRayObj = LayerMask.FromLayers(ContentLayers.Rigi, ContentLayers.Pickup, ContentLayers.Creature);
+        player.layerMaskRayObj = LayerMask.FromLayers(GameLayers.Rigi, GameLayers.Pickup, GameLayers.Creature);
         player.layerMaskSphereRayObj = LookMask;
-        player.layerMaskTorchRayObj = LayerMask.FromLayers(ContentLayers.Terrain, ContentLayers.Build, ContentLayers.Wall, ContentLayers.World);
+        player.layerMaskTorchRayObj = LayerMask.FromLayers(GameLayers.Terrain, GameLayers.Build, GameLayers.Wall, GameLayers.World);
 
         var canvas = w.Create("Canvas").AddComponent<Canvas>();
         main.player = player;
@@ -218,7 +219,7 @@ internal sealed class GatherRig : IDisposable
         var palm = w.AddTemplate(PalmId, "item_palm");
         palm.type = SceneObject.Type.for_axe;
         palm.GameObject.Tag = "resource";
-        palm.GameObject.Layer = ContentLayers.World;
+        palm.GameObject.Layer = GameLayers.World;
         var trunk = palm.GameObject.AddComponent<CapsuleCollider>();
         (trunk.Radius, trunk.Height, trunk.Center) = (0.3f, 6f, new Vector3(0, 3, 0));
         palm.GameObject.AddComponent<Health>();
@@ -235,7 +236,7 @@ internal sealed class GatherRig : IDisposable
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = position;
         go.Tag = SelectionTags.Pickup;
-        go.Layer = ContentLayers.Rigi;
+        go.Layer = GameLayers.Rigi;
         var so = go.AddComponent<SceneObject>();
         (so.id, so.keyName) = (WoodId, "item_wood");
         go.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);
@@ -253,7 +254,7 @@ internal sealed class GatherRig : IDisposable
         so.icon = new Sprite(key);
         var go = so.GameObject;
         go.Tag = SelectionTags.Pickup;
-        go.Layer = ContentLayers.Rigi;
+        go.Layer = GameLayers.Rigi;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.3f, 0.3f, 0.3f);
         go.AddComponent<Rigidbody>();

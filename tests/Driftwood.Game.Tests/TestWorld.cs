@@ -19,6 +19,7 @@ internal sealed class TestWorld : IDisposable
     public TestWorld(bool withMain = true, Action<TestWorld>? build = null, string? dataDirectory = null, int seed = 7, bool cheats = false)
     {
         Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Headless = true, DataDirectory = dataDirectory, Cheats = cheats });
+        Game.Controls.DesktopAxes.Bind(Runtime.Input);
         Catalogue = new SceneObjectList();
         Runtime.Scenes.Register("Test", s =>
         {

@@ -5,6 +5,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Building;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 
 namespace Driftwood.Content.Building;
@@ -23,7 +24,7 @@ public static class BuildPieces
         var piece = template.GetComponent<BuildObject>() ?? template.AddComponent<BuildObject>();
         piece.type = kind;
         piece.mesh = template.GetComponentInChildren<MeshRenderer>();
-        int layer = kind == BuildObject.TypeBuild.wall ? ContentLayers.Wall : ContentLayers.Build;
+        int layer = kind == BuildObject.TypeBuild.wall ? GameLayers.Wall : GameLayers.Build;
         template.Layer = layer;
         var box = Measure(template, piece.mesh);
         var colliders = template.GetComponentsInChildren<Collider>();

@@ -1,6 +1,8 @@
 using Driftwood.Content.Data;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
+using Driftwood.Game.Core;
 
 namespace Driftwood.Content.Building;
 
@@ -14,8 +16,8 @@ public static class BuildTuning
     /// <summary>Placed-piece colliders are this much smaller on every side, so snapped neighbours never touch.</summary>
     public const float ColliderInset = 0.015f;
 
-    public static readonly LayerMask LayerMaskBuild = LayerMask.FromLayers(ContentLayers.Terrain, ContentLayers.Build, ContentLayers.Wall);
-    public static readonly LayerMask LayerMaskBuildItem = LayerMask.FromLayers(ContentLayers.Terrain, ContentLayers.Build);
+    public static readonly LayerMask LayerMaskBuild = LayerMask.FromLayers(GameLayers.Terrain, GameLayers.Build, GameLayers.Wall);
+    public static readonly LayerMask LayerMaskBuildItem = LayerMask.FromLayers(GameLayers.Terrain, GameLayers.Build);
 
     /// <summary>Refused: red and dark red; allowed: green and light green.</summary>
     public static readonly Color[] ColorSelected =

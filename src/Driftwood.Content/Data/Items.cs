@@ -1,4 +1,5 @@
 using Driftwood.Content.Models;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 
 namespace Driftwood.Content.Data;
@@ -7,7 +8,7 @@ namespace Driftwood.Content.Data;
 public static class Items
 {
     public const int MeatRaw = 100;
-    public const int Campfire = 230;
+    public const int Campfire = ItemIds.Campfire;
     public const int Bow = 400;
     public const int StoneArrow = 404;
     public const int IronArrow = 405;
@@ -15,7 +16,7 @@ public static class Items
     public const int Stone = 502;
     public const int IronOre = 505;
     public const int Fibre = 508;
-    public const int Wood = 522;
+    public const int Wood = ItemIds.Wood;
     public const int Keg = 530;
 
     private const SceneObject.Type Other = SceneObject.Type.other;

@@ -1,4 +1,6 @@
 using Driftwood.Engine.Objects;
+using Driftwood.Game.Constants;
+using Driftwood.Game.Core;
 
 namespace Driftwood.Content.Data;
 
@@ -27,6 +29,6 @@ public static class PlayerTuning
 
     /// <summary>Everything solid; never "Default" (the held item) or the player's own layer.</summary>
     public static readonly LayerMask CollidesWith = LayerMask.FromLayers(
-        ContentLayers.Rigi, ContentLayers.Terrain, ContentLayers.Creature, ContentLayers.Build, ContentLayers.Wall,
-        ContentLayers.World, ContentLayers.Boat);
+        GameLayers.Rigi, GameLayers.Terrain, GameLayers.Creature, GameLayers.Build, GameLayers.Wall,
+        GameLayers.World, GameLayers.Boat);
 }

@@ -7,6 +7,7 @@ using Driftwood.Content.Ui;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
@@ -16,7 +17,7 @@ namespace Driftwood.Content.Scenes;
 /// <summary>The "Game" scene as an editor would save it: the controller and its parents, sounds, player, backpack, light and level.</summary>
 public sealed class GameScene(ContentLibrary content)
 {
-    public const string Name = "Game";
+    public const string Name = SceneNames.Game;
 
     public void Build(Scene scene)
     {

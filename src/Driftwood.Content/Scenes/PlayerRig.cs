@@ -4,6 +4,7 @@ using Driftwood.Engine.Audio;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 
@@ -18,7 +19,7 @@ public static class PlayerRig
     {
         var player = scene.CreateObject("Player", parent);
         player.Tag = PlayerTag;
-        player.Layer = ContentLayers.Player;
+        player.Layer = GameLayers.Player;
         player.Transform.LocalPosition = feet;
         player.Transform.LocalRotation = facing;
 

@@ -6,6 +6,7 @@ using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 
 namespace Driftwood.Content.Scenes;
@@ -34,7 +35,7 @@ public static class StartIsleLevel
     private static void AddSea(Scene scene, Transform level, ContentLibrary content)
     {
         var sea = scene.CreateObject("Sea", level);
-        sea.Layer = ContentLayers.Water;
+        sea.Layer = GameLayers.Water;
         var renderer = sea.AddComponent<MeshRenderer>();
         renderer.Mesh = content.Sea;
         renderer.SharedMaterial = new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true };
@@ -44,13 +45,13 @@ public static class StartIsleLevel
     private static void AddGround(Scene scene, Transform parent, string name, IReadOnlyList<Mesh> chunks, Mesh collider)
     {
         var go = scene.CreateObject(name, parent);
-        go.Layer = ContentLayers.Terrain;
+        go.Layer = GameLayers.Terrain;
         go.AddComponent<MeshCollider>().Mesh = collider;
         var material = new Material { Name = name };
         foreach (var chunk in chunks)
         {
             var part = scene.CreateObject(chunk.Name, go.Transform);
-            part.Layer = ContentLayers.Terrain;
+            part.Layer = GameLayers.Terrain;
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.Mesh = chunk;
             renderer.SharedMaterial = material;

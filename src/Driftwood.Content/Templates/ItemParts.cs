@@ -4,6 +4,8 @@ using Driftwood.Content.Models;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
+using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using Driftwood.Game.World;
 

@@ -2,6 +2,7 @@ using Driftwood.Content.Data;
 using Driftwood.Content.Models;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
@@ -50,8 +51,8 @@ public static class ItemTemplates
         return go;
     }
 
-    private static int Layer(ItemEntry entry) => entry.Type != SceneObject.Type.build ? ContentLayers.Rigi
-        : entry.Model == ModelKind.Wall ? ContentLayers.Wall : ContentLayers.Build;
+    private static int Layer(ItemEntry entry) => entry.Type != SceneObject.Type.build ? GameLayers.Rigi
+        : entry.Model == ModelKind.Wall ? GameLayers.Wall : GameLayers.Build;
 
     private static void AddHold(GameObject go, HandGrip grip)
     {

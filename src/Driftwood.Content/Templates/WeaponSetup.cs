@@ -1,5 +1,6 @@
 using Driftwood.Content.Data;
 using Driftwood.Engine.Objects;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 

@@ -4,6 +4,7 @@ using Driftwood.Content.Models;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 
@@ -16,7 +17,7 @@ public static class WorldObjectTemplates
 
     public static GameObject Build(WorldObjectEntry entry, ModelLibrary models, Func<int, GameObject> makeItem)
     {
-        var go = new GameObject(entry.KeyName, null) { Layer = ContentLayers.World };
+        var go = new GameObject(entry.KeyName, null) { Layer = GameLayers.World };
         var so = go.AddComponent<SceneObject>();
         so.id = entry.Id;
         so.keyName = entry.KeyName;

@@ -18,6 +18,8 @@ public sealed class InputState
     private readonly bool[] mouseDown = new bool[3];
     private readonly bool[] mouseUp = new bool[3];
     private readonly Dictionary<string, float> virtualAxes = [];
+    private readonly Dictionary<string, (Key[] Positive, Key[] Negative)> keyAxes = [];
+    private readonly Dictionary<string, Key> buttons = [];
     private readonly List<InputEvent> frameEvents = [];
     private readonly System.Text.StringBuilder typed = new();
 
@@ -96,14 +98,18 @@ public sealed class InputState
     public bool GetMouseButtonDown(MouseButton b) => mouseDown[(int)b];
     public bool GetMouseButtonUp(MouseButton b) => mouseUp[(int)b];
 
-    /// <summary>Named axes: "Horizontal", "Vertical" (keys or a virtual axis), "Mouse X", "Mouse Y", and any virtual axis.</summary>
+    /// <summary>An axis that is 1 while any positive key is held, −1 while any negative one is, else 0.</summary>
+    public void BindAxis(string name, Key[] positive, Key[] negative) => keyAxes[name] = (positive, negative);
+
+    public void BindButton(string name, Key key) => buttons[name] = key;
+
+    /// <summary>Named axes: a virtual axis while registered, else the keys bound to it; "Mouse X" and "Mouse Y" follow the mouse.</summary>
     public float GetAxis(string name)
     {
         if (virtualAxes.TryGetValue(name, out var v)) return v;
+        if (keyAxes.TryGetValue(name, out var keys)) return AnyHeld(keys.Positive) - AnyHeld(keys.Negative);
         return name switch
         {
-            "Horizontal" => Pair(Key.D, Key.Right) - Pair(Key.A, Key.Left),
-            "Vertical" => Pair(Key.W, Key.Up) - Pair(Key.S, Key.Down),
             "Mouse X" => MouseDelta.X * MouseAxisPerPixel,
             // Screen y grows downwards; moving the mouse up looks up.
             "Mouse Y" => -MouseDelta.Y * MouseAxisPerPixel,
@@ -111,9 +117,9 @@ public sealed class InputState
         };
     }
 
-    public bool GetButton(string name) => name == "Jump" && held.Contains(Key.Space);
-    public bool GetButtonDown(string name) => name == "Jump" && down.Contains(Key.Space);
-    public bool GetButtonUp(string name) => name == "Jump" && up.Contains(Key.Space);
+    public bool GetButton(string name) => buttons.TryGetValue(name, out var key) && held.Contains(key);
+    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var key) && down.Contains(key);
+    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var key) && up.Contains(key);
 
     /// <summary>While registered, a virtual axis answers for its name instead of the keys.</summary>
     public void RegisterVirtualAxis(string name) => virtualAxes.TryAdd(name, 0f);
@@ -125,5 +131,5 @@ public sealed class InputState
         if (virtualAxes.ContainsKey(name)) virtualAxes[name] = value;
     }
 
-    private float Pair(Key a, Key b) => held.Contains(a) || held.Contains(b) ? 1f : 0f;
+    private float AnyHeld(Key[] keys) => keys.Any(held.Contains) ? 1f : 0f;
 }

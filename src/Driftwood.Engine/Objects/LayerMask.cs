@@ -11,17 +11,6 @@ public readonly record struct LayerMask(int Value)
 
     public bool Contains(int layer) => layer is >= 0 and < 32 && (Value & (1 << layer)) != 0;
 
-    public static LayerMask GetMask(params string[] names)
-    {
-        int v = 0;
-        foreach (var n in names)
-        {
-            int layer = Layers.NameToLayer(n);
-            if (layer >= 0) v |= 1 << layer;
-        }
-        return new LayerMask(v);
-    }
-
     public static LayerMask FromLayers(params int[] layers) => new(layers.Aggregate(0, (v, l) => v | (1 << l)));
 
     public static implicit operator int(LayerMask mask) => mask.Value;

@@ -34,6 +34,7 @@ public sealed class SceneManager
     public Scene LoadScene(string name)
     {
         if (!builders.TryGetValue(name, out var builder)) throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+        runtime.MakeCurrent();
         if (Active != null)
         {
             Active.Unload();

@@ -5,6 +5,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Time;
 using Driftwood.Engine.Tweening;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Building;
@@ -49,7 +50,7 @@ public sealed partial class Build
         }
         isCanBuildThisPlace = true;
         int layer = hit.GameObject.Layer;
-        bool piece = layer == Layers.NameToLayer("build") || layer == Layers.NameToLayer("wall");
+        bool piece = layer == GameLayers.Build || layer == GameLayers.Wall;
         connectBuildObj = piece ? hit.GameObject.GetComponentInParent<BuildObject>() : null;
         return hit.Point;
     }

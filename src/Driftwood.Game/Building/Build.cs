@@ -5,6 +5,7 @@ using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using R3;
@@ -21,9 +22,9 @@ public sealed partial class Build : Component
     public const string BuildSound = "build";
     public const string IconName = "icon_btn";
     /// <summary>Contacts on this layer never refuse a ghost: ghosts rest on the ground.</summary>
-    public const int IgnoredLayer = 10;
+    public const int IgnoredLayer = GameLayers.Terrain;
     /// <summary>Contacts on this layer never refuse a wall ghost: walls stand on floors.</summary>
-    public const int WallIgnoredLayer = 12;
+    public const int WallIgnoredLayer = GameLayers.Build;
     public const float FloorClearRadius = 2.75f;
     public const float SupportRayLift = 0.3f;
     public const float DimmedIconAlpha = 0.3f;

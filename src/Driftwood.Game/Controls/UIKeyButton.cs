@@ -1,6 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Util;
 using R3;
 
 namespace Driftwood.Game.Controls;
@@ -30,7 +31,7 @@ public sealed class UIKeyButton : Component
 
     public void UpdateLabel(Language lang)
     {
-        if (hideLabel || Runtime.IsMobilePlatform)
+        if (hideLabel || Platform.IsMobile)
         {
             SetLabelActive(false);
             return;

@@ -1,4 +1,5 @@
 using Driftwood.Engine.Objects;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Items;
 using R3;
 
@@ -9,7 +10,7 @@ public sealed class Health : Component
 {
     public const string PlayerTag = "Player";
     /// <summary>The campfire: the one structure that leaves nothing behind.</summary>
-    public const int NoDropStructureId = 230;
+    public const int NoDropStructureId = ItemIds.Campfire;
 
     public ReactiveProperty<float> hp = new(100f);
     public float hpMax = 100f;

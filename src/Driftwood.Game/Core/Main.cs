@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Engine;
 using Driftwood.Engine.Audio;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
@@ -27,7 +28,8 @@ public sealed class Main : Component
     public static readonly TimeSpan SweepPeriod = TimeSpan.FromSeconds(60);
     public const float LostUnitChance = 0.2f;
 
-    public static Main? Inst;
+    /// <summary>The current run's game controller, while its scene lives.</summary>
+    public static Main? Inst => GameRuntime.Current?.Services.Find<Main>();
 
     public Cheat? cheat;
     public Camera? cam;
@@ -62,7 +64,8 @@ public sealed class Main : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        Runtime.Services.Set(this);
+        SoundController.Create(Runtime).pool = soundList;
         pointList = pointsPath == null
             ? []
             : pointsPath.SelfAndDescendants().Where(t => t != pointsPath && t.GameObject.ActiveInHierarchy).ToList();
@@ -99,10 +102,7 @@ public sealed class Main : Component
         }).AddTo(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    protected override void OnDestroy() => Runtime.Services.Remove(this);
 
     /// <summary>Removes objects that fell out of the world. Authored ones are not recorded, so a loaded save brings them back.</summary>
     public void CheckCanDestroyObject()

@@ -10,17 +10,20 @@ public sealed class SoundController : Component
 {
     public const string ObjectName = "SOUNDCONTROLLER";
     public const string VolumePref = "snd";
-
-    private static SoundController? _instance;
+    /// <summary>How many of the latest pooled sounds <see cref="playedSounds"/> keeps.</summary>
+    public const int PlayedSoundsKept = 256;
 
     public AudioSource? musicSource;
     public float _sVol = 1f;
 
-    /// <summary>Every pooled sound played since start, in order.</summary>
+    /// <summary>The game scene's pooled one-shot sources, one per sound name; handed in when the scene starts.</summary>
+    [NotCloned] public List<AudioSource> pool = [];
+
+    /// <summary>The latest pooled sounds played, oldest first (at most <see cref="PlayedSoundsKept"/>).</summary>
     [NotCloned] public List<string> playedSounds = [];
 
-    /// <summary>The controller of the game scene's run, created on first use.</summary>
-    public static SoundController? Instance => Main.Inst.IsPresent() ? Create(Main.Inst.Runtime) : _instance;
+    /// <summary>The current run's controller, created on first use in any scene.</summary>
+    public static SoundController? Instance => GameRuntime.Current is { } runtime ? Create(runtime) : null;
 
     public float Sound
     {
@@ -44,16 +47,13 @@ public sealed class SoundController : Component
     }
 
     /// <summary>The run's controller on its persistent object, made when it does not exist yet.</summary>
-    public static SoundController Create(GameRuntime runtime)
-    {
-        if (_instance.IsPresent() && _instance.Runtime == runtime) return _instance;
-        var go = runtime.Scenes.Persistent.CreateObject(ObjectName);
-        return go.AddComponent<SoundController>();
-    }
+    public static SoundController Create(GameRuntime runtime) =>
+        runtime.Services.Find<SoundController>()
+        ?? runtime.Scenes.Persistent.CreateObject(ObjectName).AddComponent<SoundController>();
 
     protected override void Awake()
     {
-        _instance = this;
+        Runtime.Services.Set(this);
         musicSource = GameObject.AddComponent<AudioSource>();
         musicSource.Loop = true;
         musicSource.SpatialBlend = 0f;
@@ -62,10 +62,7 @@ public sealed class SoundController : Component
         ApplyVolume();
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    protected override void OnDestroy() => Runtime.Services.Remove(this);
 
     /// <summary>Plays the named clip from the start; a missing asset plays silence.</summary>
     public void PlayMusic(string filename)
@@ -87,19 +84,22 @@ public sealed class SoundController : Component
     }
 
     /// <summary>Plays pooled sound <paramref name="name"/> at <paramref name="pos"/>, cutting it off if it still plays.</summary>
-    public static void PlaySound(string name, Vector3 pos, float delta)
+    public static void PlaySound(string name, Vector3 pos, float delta) => Instance?.Play(name, pos, delta);
+
+    public static void StopSound(string name) => Instance?.Pooled(name)?.Stop();
+
+    public void Play(string name, Vector3 pos, float delta)
     {
         var source = Pooled(name);
         if (source == null) return;
         source.Transform.Position = pos;
-        var random = source.Runtime.Random;
+        var random = Runtime.Random;
         source.Pitch = delta <= 0f ? 1f : 1f - delta / 2f + random.NextSingle() * delta * 1.5f;
         source.Stop();
         source.Play();
-        Instance?.playedSounds.Add(name);
+        if (playedSounds.Count == PlayedSoundsKept) playedSounds.RemoveAt(0);
+        playedSounds.Add(name);
     }
-
-    public static void StopSound(string name) => Pooled(name)?.Stop();
 
     /// <summary>Sets every source active right now to the volume; later ones wait for the next call.</summary>
     public void ApplyVolume()
@@ -109,11 +109,9 @@ public sealed class SoundController : Component
                 source.Volume = _sVol;
     }
 
-    private static AudioSource? Pooled(string name)
+    private AudioSource? Pooled(string name)
     {
-        var main = Main.Inst;
-        if (!main.IsPresent()) return null;
-        foreach (var source in main.soundList)
+        foreach (var source in pool)
             if (source.IsPresent() && source.GameObject.Name == name) return source;
         return null;
     }

@@ -3,6 +3,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Building;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using R3;
@@ -188,7 +189,7 @@ public sealed class BackpackUI : Component
     {
         if (!throwObj.IsPresent()) return;
         int id = throwObj.GetComponent<SceneObject>()?.id ?? -1;
-        if (id is < 400 or > 499) ClickCell(-1);
+        if (!ItemIds.StaysInHand(id)) ClickCell(-1);
     }
 
     /// <summary>The selection follows its entry, by identity, wherever removals moved it.</summary>

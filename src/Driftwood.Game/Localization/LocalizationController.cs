@@ -17,7 +17,8 @@ public sealed class LocalizationController : Component
     public LocalizationDatabase? database;
     public bool obfuscateTranslations;
 
-    public static LocalizationController? Instance { get; private set; }
+    /// <summary>The current run's controller.</summary>
+    public static LocalizationController? Instance => GameRuntime.Current?.Services.Find<LocalizationController>();
 
     /// <summary>Raised after each switch with the new language; nothing is replayed to a late subscriber.</summary>
     public Observable<Language> OnLanguageChanged => languageChanged;
@@ -29,7 +30,7 @@ public sealed class LocalizationController : Component
     /// <summary>Creates the controller before the first scene, unless one is alive.</summary>
     public static void EnsureExists(GameRuntime runtime)
     {
-        if (Instance.IsPresent() && Instance.Runtime == runtime) return;
+        if (runtime.Services.Find<LocalizationController>() != null) return;
         runtime.Scenes.Persistent.CreateObject(ObjectName).AddComponent<LocalizationController>();
     }
 
@@ -54,13 +55,12 @@ public sealed class LocalizationController : Component
 
     protected override void Awake()
     {
-        // One per run: a survivor of an earlier run (tests make many) does not count.
-        if (Instance.IsPresent() && Instance != this && Instance.Runtime == Runtime)
+        if (Runtime.Services.Find<LocalizationController>() is { } existing && existing != this)
         {
             Scene.Destroy(GameObject);
             return;
         }
-        Instance = this;
+        Runtime.Services.Set(this);
         Runtime.Scenes.DontDestroyOnLoad(GameObject);
         var system = new SystemLocalizationProvider(Runtime.Prefs, Runtime.Options.SystemLanguage);
         system.OnLanguageChanged += OnProviderLanguageChanged;
@@ -74,10 +74,7 @@ public sealed class LocalizationController : Component
         database.BuildDictionary();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => Runtime.Services.Remove(this);
 
     private void OnProviderLanguageChanged(Language lang)
     {

@@ -1,14 +1,20 @@
+using Driftwood.Engine;
+
 namespace Driftwood.Game.Messaging;
 
 /// <summary>
-/// The process-wide channel for <see cref="MsgBase"/>: synchronous, in subscription order, nothing queued or replayed.
+/// A run's channel for <see cref="MsgBase"/>: synchronous, in subscription order, nothing queued or replayed.
 /// A handler may publish again; that publication reaches everyone (the running handler too) before the outer one goes on.
 /// </summary>
 public sealed class MessageBroker
 {
     private readonly List<Subscription> subscriptions = [];
 
-    public static MessageBroker Default { get; } = new();
+    /// <summary>The current run's broker.</summary>
+    public static MessageBroker Default =>
+        GameRuntime.Current is { } runtime ? Of(runtime) : throw new InvalidOperationException("No run is current.");
+
+    public static MessageBroker Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() => new MessageBroker());
 
     public void Publish(MsgBase msg)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Util;
@@ -57,7 +58,7 @@ public sealed class Weapon : Component
     public const string WalkFloat = "walk";
     public const string AttackFloat = "attack";
     /// <summary>Two dry pieces of this item hit by a torch become a bonfire.</summary>
-    public const int BonfireWoodId = 522;
+    public const int BonfireWoodId = ItemIds.Wood;
 
     /// <summary>Installs the weapon in the hand: arm poses, and for a tool its wear mirrored into the backpack entry.</summary>
     public void Init()
@@ -127,7 +128,7 @@ public sealed class Weapon : Component
     {
         var cam = main?.cam;
         if (cam == null || main?.bonfirePrefab == null || main.staticObjectPath == null) return;
-        int rigi = Layers.NameToLayer("rigi");
+        int rigi = GameLayers.Rigi;
         var pieces = new List<SceneObject>(2);
         foreach (var hit in LookCast.SphereFromCamera(cam, 1.5f * radius, distanceSphereRayObj, layerMaskForDamage))
         {
@@ -170,7 +171,7 @@ public sealed class Weapon : Component
     {
         var cam = main?.cam;
         if (cam == null) return null;
-        int rigi = Layers.NameToLayer("rigi");
+        int rigi = GameLayers.Rigi;
         var hits = LookCast.SphereFromCamera(cam, radius, distanceSphereRayObj, layerMaskForDamage);
         int best = LookCast.Nearest(hits, cam.Transform.Position, 2f * distanceSphereRayObj,
             h => h.GameObject.Layer == rigi && h.GameObject.GetComponentInParent<ExplosionObject>() != null);

@@ -10,15 +10,16 @@ public sealed class SettingsManager : Component
 
     private readonly Dictionary<string, ISetting> _settings = [];
 
-    public static SettingsManager? Instance { get; private set; }
+    /// <summary>The current run's manager.</summary>
+    public static SettingsManager? Instance => GameRuntime.Current?.Services.Find<SettingsManager>();
 
     /// <summary>Creates the manager on an object of its own that survives scene changes.</summary>
-    public static void InitBeforeScene(GameRuntime runtime)
-    {
-        var go = runtime.Scenes.Persistent.CreateObject(ObjectName);
-        runtime.Scenes.DontDestroyOnLoad(go);
-        go.AddComponent<SettingsManager>();
-    }
+    public static void InitBeforeScene(GameRuntime runtime) => Of(runtime);
+
+    /// <summary>The run's manager, created on first use.</summary>
+    public static SettingsManager Of(GameRuntime runtime) =>
+        runtime.Services.Find<SettingsManager>()
+        ?? runtime.Scenes.Persistent.CreateObject(ObjectName).AddComponent<SettingsManager>();
 
     /// <summary>The setting of <paramref name="key"/>; the first request fixes its type and default, another type fails with an invalid cast.</summary>
     public Setting<T> GetSetting<T>(string key, T defaultValue)
@@ -35,19 +36,17 @@ public sealed class SettingsManager : Component
 
     protected override void Awake()
     {
-        // One per run: a survivor of an earlier run (tests make many) does not count.
-        if (Instance.IsPresent() && Instance != this && Instance.Runtime == Runtime)
+        if (Runtime.Services.Find<SettingsManager>() is { } existing && existing != this)
         {
             Scene.Destroy(GameObject);
             return;
         }
-        Instance = this;
+        Runtime.Services.Set(this);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
+        Runtime.Services.Remove(this);
         foreach (var s in _settings.Values) s.Dispose();
     }
 }

@@ -18,7 +18,8 @@ public sealed class SettingsMessageBridge : Component
 
     private readonly Dictionary<int, object?> _currentValues = [];
 
-    public static SettingsMessageBridge? Instance { get; private set; }
+    /// <summary>The current run's bridge.</summary>
+    public static SettingsMessageBridge? Instance => GameRuntime.Current?.Services.Find<SettingsMessageBridge>();
 
     /// <summary>Creates the bridge on an object of its own; the manager must exist already.</summary>
     public static void InitBeforeScene(GameRuntime runtime)
@@ -37,7 +38,7 @@ public sealed class SettingsMessageBridge : Component
 
     public void SetupSettingBinding<T>(string settingKey, int msgId, T defaultValue)
     {
-        var setting = SettingsManager.Instance!.GetSetting(settingKey, defaultValue);
+        var setting = SettingsManager.Of(Runtime).GetSetting(settingKey, defaultValue);
         _currentValues[msgId] = setting.Value.Value;
         setting.Value.Subscribe(v =>
         {
@@ -60,18 +61,14 @@ public sealed class SettingsMessageBridge : Component
 
     protected override void Awake()
     {
-        // One per run: a survivor of an earlier run (tests make many) does not count.
-        if (Instance.IsPresent() && Instance != this && Instance.Runtime == Runtime)
+        if (Runtime.Services.Find<SettingsMessageBridge>() is { } existing && existing != this)
         {
             Scene.Destroy(GameObject);
             return;
         }
-        Instance = this;
+        Runtime.Services.Set(this);
         Init();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => Runtime.Services.Remove(this);
 }

@@ -3,7 +3,7 @@ using Driftwood.Game.Settings;
 
 namespace Driftwood.Game.Ui;
 
-/// <summary>A setting of the settings panel: the shared one when the settings manager runs, else one of its own on the same key.</summary>
+/// <summary>The keys of the settings panel, and the run's setting of each.</summary>
 public static class HudSetting
 {
     public const string Sound = "snd";
@@ -15,12 +15,6 @@ public static class HudSetting
     public const string FieldOfView = "fov";
     public const string FullScreen = "fullscreen";
 
-    public static Setting<T> Get<T>(GameRuntime runtime, string key, T defaultValue)
-    {
-        var manager = SettingsManager.Instance;
-        if (manager != null && manager.IsAlive) return manager.GetSetting(key, defaultValue);
-        var setting = new Setting<T>(runtime.Prefs, runtime.Log, key, defaultValue);
-        setting.Load();
-        return setting;
-    }
+    public static Setting<T> Get<T>(GameRuntime runtime, string key, T defaultValue) =>
+        SettingsManager.Of(runtime).GetSetting(key, defaultValue);
 }

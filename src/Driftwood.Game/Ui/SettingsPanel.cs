@@ -87,11 +87,6 @@ public sealed class SettingsPanel : Component
 
     private Setting<T> Bind<T>(string key, T defaultValue, int msgId)
     {
-        var setting = HudSetting.Get(Runtime, key, defaultValue);
-        if (SettingsManager.Instance?.IsAlive != true) setting.AddTo(this);
-        // Without the settings bridge the panel announces the change itself, so listeners hear it either way.
-        if (msgId != MsgNone && SettingsMessageBridge.Instance?.IsAlive != true)
-            setting.Value.Skip(1).Subscribe(v => MessageBrokerExt.PublishMsg(this, msgId, v)).AddTo(this);
-        return setting;
+        return HudSetting.Get(Runtime, key, defaultValue);
     }
 }

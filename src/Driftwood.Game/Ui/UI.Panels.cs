@@ -2,6 +2,7 @@ using System.Globalization;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
 using R3;
@@ -14,7 +15,7 @@ public sealed partial class UI
     public const string TimePref = "time";
     public const string EmptySlot = "---";
     public const string LoadSaveKey = "LOAD_SAVE";
-    public const string MenuScene = "Menu";
+    public const string MenuScene = SceneNames.Menu;
 
     public void b_ShowPause()
     {

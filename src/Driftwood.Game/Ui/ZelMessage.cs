@@ -1,3 +1,4 @@
+using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.Tweening;
@@ -18,7 +19,8 @@ public sealed class ZelMessage : Component
     public const float FadeTime = 1f;
     public const float DestroyAfterFade = 1.1f;
 
-    public static ZelMessage? Instance;
+    /// <summary>The feed of the current run's game screen.</summary>
+    public static ZelMessage? Instance => GameRuntime.Current?.Services.Find<ZelMessage>();
 
     public GameObject? Mpref;
 
@@ -56,12 +58,9 @@ public sealed class ZelMessage : Component
         Transform.Children.Where(c => c.GameObject.ActiveSelf && c.GameObject.IsAlive)
             .Select(c => c.GameObject.GetComponentInChildren<Text>()?.Value ?? "");
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Runtime.Services.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => Runtime.Services.Remove(this);
 
     private void Fade(PanelGroup group, float alpha) =>
         Scene.Tweens().To(() => group.Alpha, a => group.Alpha = a, alpha, FadeTime).SetTarget(group);

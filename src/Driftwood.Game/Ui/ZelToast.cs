@@ -1,9 +1,9 @@
 using System.Numerics;
+using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
-using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Ui;
 
@@ -13,24 +13,26 @@ public static class ZelToast
     public const float showTime = 2.0f;
     public const string TweenId = "toast";
 
-    public static bool isShow;
-    public static GameObject? staticObj;
+    /// <summary>The toast on screen in the current run, if any.</summary>
+    public static GameObject? staticObj => GameRuntime.Current?.Services.Find<ToastSlot>()?.shown;
 
     public static void Show(string messageEn, string messageRu)
     {
-        var runtime = Main.Inst.IsPresent() ? Main.Inst.Runtime : null;
-        bool russian = runtime?.Options.SystemLanguage == "Russian";
+        bool russian = GameRuntime.Current?.Options.SystemLanguage == "Russian";
         ShowToast(!string.IsNullOrEmpty(messageRu) && russian ? messageRu : messageEn);
     }
 
+    /// <summary>Shows over whatever scene is up, the menu as well as the game.</summary>
     public static void ShowToast(string messageTxt)
     {
-        var scene = Main.Inst.IsPresent() ? Main.Inst.Scene : null;
-        if (scene == null) return;
-        if (staticObj.IsPresent()) scene.DestroyImmediate(staticObj);
+        var runtime = GameRuntime.Current;
+        if (runtime == null) return;
+        var scene = runtime.Scenes.Active ?? runtime.Scenes.Persistent;
+        var slot = runtime.Services.GetOrAdd(() => new ToastSlot());
+        if (slot.shown.IsPresent()) slot.shown.Scene?.DestroyImmediate(slot.shown);
         var root = scene.CreateObject("Toast");
         root.AddComponent<Canvas>().SortingOrder = 1;
-        staticObj = root;
+        slot.shown = root;
 
         var back = Child(root, "background");
         back.AnchorMin = new Vector2(0.2f, 0.15f);
@@ -55,8 +57,13 @@ public static class ZelToast
         tweens.Kill(TweenId);
         tweens.DelayedCall(showTime, () =>
         {
-            if (staticObj.IsPresent()) staticObj.Scene?.Destroy(staticObj);
+            if (slot.shown.IsPresent()) slot.shown.Scene?.Destroy(slot.shown);
         }, unscaled: true).SetId(TweenId);
+    }
+
+    private sealed class ToastSlot
+    {
+        public GameObject? shown;
     }
 
     private static RectTransform Child(GameObject parent, string name) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
@@ -15,8 +16,6 @@ namespace Driftwood.Game.UiKit;
 public sealed class WUIImage : Component, IMeshModifier
 {
     private const CanvasShaderChannels Channels = CanvasShaderChannels.TexCoord1 | CanvasShaderChannels.TexCoord2 | CanvasShaderChannels.TexCoord3;
-
-    private static Material? commonMaterial;
 
     public float borderWidth;
     public float falloffDistance = 1f;
@@ -37,7 +36,7 @@ public sealed class WUIImage : Component, IMeshModifier
     [NotCloned] private Image? image;
 
     /// <summary>The shared material of every image without gradient and outline.</summary>
-    public static Material DefaultMaterial => commonMaterial ??= new Material(M.Shader) { Name = "WUIImage common" };
+    public static Material DefaultMaterial => CommonMaterial.Of(GameRuntime.Current);
 
     public Image Image => image ??= GetComponent<Image>() ?? GameObject.AddComponent<Image>();
 
@@ -74,7 +73,7 @@ public sealed class WUIImage : Component, IMeshModifier
     /// <summary>The shared material for a plain image; its own, made on first need, with gradient or outline.</summary>
     public Material material
     {
-        get => !useGradient && !useOutline ? DefaultMaterial : instanceMaterial ??= new Material(M.Shader) { Name = "WUIImage " + Name };
+        get => !useGradient && !useOutline ? CommonMaterial.Of(GameObject.Scene?.Runtime ?? GameRuntime.Current) : instanceMaterial ??= new Material(M.Shader) { Name = "WUIImage " + Name };
         set => instanceMaterial = value;
     }
 
@@ -171,5 +170,14 @@ public sealed class WUIImage : Component, IMeshModifier
     private void ReplaceMissingSprite()
     {
         if (Image.Sprite == null) Image.Sprite = WEmptySprite.Get(Runtime.Assets);
+    }
+
+    // One per run, like everything a run shares; outside a run (building a template) each image gets its own.
+    private sealed class CommonMaterial
+    {
+        public readonly Material material = new(M.Shader) { Name = "WUIImage common" };
+
+        public static Material Of(GameRuntime? runtime) =>
+            runtime == null ? new CommonMaterial().material : runtime.Services.GetOrAdd(() => new CommonMaterial()).material;
     }
 }

@@ -21,7 +21,7 @@ public static class AndroidFullScreenAuto
 
     public static void HideSystemUI(GameRuntime runtime)
     {
-        if (!runtime.IsMobilePlatform) return;
+        if (!Platform.IsMobile) return;
         runtime.Screen.RequestFullScreen = true;
         runtime.Log.Info("FULL");
         // No bridge to the Android runtime exists in this build, which the phone build would provide.

@@ -7,6 +7,6 @@ public sealed class DisableObjectInMobilePlatform : Component
 {
     protected override void Start()
     {
-        if (Runtime.IsMobilePlatform) GameObject.SetActive(false);
+        if (Platform.IsMobile) GameObject.SetActive(false);
     }
 }

@@ -1,5 +1,5 @@
+using Driftwood.Engine;
 using Driftwood.Engine.Objects;
-using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Util;
 
@@ -9,8 +9,6 @@ namespace Driftwood.Game.Util;
 /// </summary>
 public sealed partial class WItem : Component
 {
-    private static readonly Dictionary<string, WItem> registry = [];
-
     public string idName = "";
     public int num;
 
@@ -21,12 +19,13 @@ public sealed partial class WItem : Component
 
     public static string GetKey(string idName, int num) => string.Format("{0}:{1}", idName, num);
 
-    /// <summary>The item registered under the id and number, else one found in the loaded scenes, inactive ones too.</summary>
-    public static WItem? Find(string idName, int num)
+    /// <summary>The current run's item under the id and number, else one found in its loaded scenes, inactive ones too.</summary>
+    public static WItem? Find(string idName, int num) => GameRuntime.Current is { } runtime ? Find(runtime, idName, num) : null;
+
+    public static WItem? Find(GameRuntime runtime, string idName, int num)
     {
+        var registry = Registry.Of(runtime).items;
         if (registry.TryGetValue(GetKey(idName, num), out var known) && known.IsPresent()) return known;
-        var runtime = Main.Inst.IsPresent() ? Main.Inst.Runtime : null;
-        if (runtime == null) return null;
         foreach (var scene in runtime.Scenes.Loaded)
             foreach (var item in scene.FindObjectsOfType<WItem>(includeInactive: true))
                 if (item.idName == idName && item.num == num)
@@ -38,12 +37,10 @@ public sealed partial class WItem : Component
         return null;
     }
 
-    /// <summary>Forgets every item and every cached component.</summary>
+    /// <summary>Forgets every item and every cached component of the current run.</summary>
     public static void ClearRegistry()
     {
-        registry.Clear();
-        foreach (var cache in ComponentCacheBase.caches) cache.Clear();
-        ComponentCacheBase.caches.Clear();
+        if (GameRuntime.Current is { } runtime) Registry.Of(runtime).Clear();
     }
 
     public T? Comp<T>(int slot) where T : class
@@ -59,7 +56,7 @@ public sealed partial class WItem : Component
             Runtime.Log.Error($"[WItem] Слот {slot} в '{idName}' равен null.");
             return null;
         }
-        return ComponentCache<T>.Get(go);
+        return Registry.Of(Runtime).Cache<T>().Get(go);
     }
 
     public GameObject? GetGO(int slot) => slot >= 0 && slot < objs.Count ? objs[slot] : null;
@@ -74,10 +71,15 @@ public sealed partial class WItem : Component
     protected override void Start()
     {
         var key = Key;
+        var registry = Registry.Of(Runtime).items;
         if (registry.TryGetValue(key, out var other) && other != this && other.IsPresent())
             Runtime.Log.Warning("[WItem] Дубликат ключа '" + key + "' найден на объекте '" + Name + "'.");
         registry[key] = this;
     }
 
-    protected override void OnDestroy() => registry.Remove(Key);
+    protected override void OnDestroy()
+    {
+        var registry = Registry.Of(Runtime).items;
+        if (registry.TryGetValue(Key, out var known) && known == this) registry.Remove(Key);
+    }
 }

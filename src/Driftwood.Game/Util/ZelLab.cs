@@ -5,6 +5,7 @@ using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
 
 namespace Driftwood.Game.Util;
 
@@ -16,7 +17,7 @@ public static class ZelLab
         Color color, float timeRay, string layerName, bool isDraw)
     {
         if (!scene.Physics().Raycast(start_v3, direction_v3, out var hit, distance, layer)) return Vector3.Zero;
-        return hit.GameObject.Layer == Layers.NameToLayer(layerName) ? hit.Point : Vector3.Zero;
+        return hit.GameObject.Layer == GameLayers.NameToLayer(layerName) ? hit.Point : Vector3.Zero;
     }
 
     /// <summary>The hit point against <paramref name="layer"/>, or the zero vector.</summary>

@@ -1,5 +1,6 @@
 using Driftwood.Content;
 using Driftwood.Engine;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Settings;
 
@@ -8,8 +9,6 @@ namespace Driftwood.Launch;
 /// <summary>Builds the runtime the options ask for and loads the first scene.</summary>
 public static class GameLauncher
 {
-    private const string GameSceneName = "Game";
-
     /// <summary>The runtime of one run; benchmarks keep preferences in memory so they touch no user files.</summary>
     public static GameRuntime CreateRuntime(LaunchOptions options, TextWriter? logEcho, bool inMemoryPrefs = false)
     {
@@ -35,10 +34,10 @@ public static class GameLauncher
         {
             // As the menu does: name the slot, then start the game scene, which loads it.
             runtime.Prefs.SetInt(Main.SlotPref, slot);
-            runtime.Scenes.LoadScene(GameSceneName);
+            runtime.Scenes.LoadScene(SceneNames.Game);
             return;
         }
-        var name = options.Scene ?? (runtime.Scenes.IsRegistered("Menu") ? "Menu" : GameSceneName);
+        var name = options.Scene ?? (runtime.Scenes.IsRegistered(SceneNames.Menu) ? SceneNames.Menu : SceneNames.Game);
         runtime.Scenes.LoadScene(name);
     }
 

@@ -8,6 +8,7 @@ public class InputStateTests
     public void A_key_is_down_for_one_frame_held_until_released_and_up_for_one_frame()
     {
         var input = new InputState();
+        input.BindButton("Jump", Key.Space);
         input.BeginFrame([InputEvent.KeyDown(Key.Space)]);
         Assert.True(input.GetButtonDown("Jump"));
         input.BeginFrame([]);
@@ -22,6 +23,8 @@ public class InputStateTests
     public void Movement_axes_come_from_the_keys_unless_a_virtual_axis_answers()
     {
         var input = new InputState();
+        input.BindAxis("Vertical", [Key.W, Key.Up], [Key.S, Key.Down]);
+        input.BindAxis("Horizontal", [Key.D, Key.Right], [Key.A, Key.Left]);
         input.BeginFrame([InputEvent.KeyDown(Key.W), InputEvent.KeyDown(Key.Left), InputEvent.MouseMove(10, -20)]);
         Assert.Equal((1f, -1f), (input.GetAxis("Vertical"), input.GetAxis("Horizontal")));
         Assert.Equal(1f, input.GetAxis("Mouse X"), 4);

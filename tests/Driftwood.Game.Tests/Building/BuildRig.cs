@@ -7,6 +7,7 @@ using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Building;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 
@@ -40,7 +41,7 @@ internal sealed class BuildRig : IDisposable
         BuildPieces.Decorate(w.Catalogue);
         w.AddPooledSound(Game.Building.Build.BuildSound);
         var platform = w.Create("platform", new Vector3(0, PlatformTop / 2, 7));
-        platform.Layer = ContentLayers.Terrain;
+        platform.Layer = GameLayers.Terrain;
         platform.AddComponent<BoxCollider>().Size = new Vector3(6, PlatformTop, 10);
         aim = w.Create("aim", Eye).AddComponent<Camera>();
         w.Main.cam = aim;
@@ -111,7 +112,7 @@ internal sealed class BuildRig : IDisposable
     {
         var so = w.AddTemplate(id, $"item_{id}");
         so.type = SceneObject.Type.build;
-        so.GameObject.Layer = ContentLayers.Rigi;
+        so.GameObject.Layer = GameLayers.Rigi;
         var box = so.GameObject.AddComponent<BoxCollider>();
         (box.Center, box.Size) = (new Vector3(0, size.Y / 2, 0), size);
         var mesh = new Mesh { Vertices = [new(-size.X / 2, 0, -size.Z / 2), new(size.X / 2, size.Y, size.Z / 2)] };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Tests.Building;
@@ -23,7 +24,7 @@ public class PlacingTests
 
         var piece = Assert.Single(rig.Placed);
         Assert.True(Vector3.Distance(new Vector3(0, Top, 6.5f), piece.Transform.Position) < 1e-4f);
-        Assert.Equal(ContentLayers.Build, piece.GameObject.Layer);
+        Assert.Equal(GameLayers.Build, piece.GameObject.Layer);
         Assert.Null(piece.GetComponent<Rigidbody>());
         Assert.All(piece.colliderMeshList, c => Assert.False(c.IsTrigger));
         Assert.Equal("build", rig.Gather.PlayedSounds[^1]);
@@ -137,12 +138,12 @@ public class PlacingTests
     }
 
     [Theory]
-    [InlineData(BuildRig.Floor, ContentLayers.World, false)]
-    [InlineData(BuildRig.Floor, ContentLayers.Build, false)]
-    [InlineData(BuildRig.Floor, ContentLayers.Terrain, true)]
-    [InlineData(BuildRig.Wall, ContentLayers.Build, true)]
-    [InlineData(BuildRig.Wall, ContentLayers.Wall, false)]
-    [InlineData(BuildRig.Wall, ContentLayers.Terrain, true)]
+    [InlineData(BuildRig.Floor, GameLayers.World, false)]
+    [InlineData(BuildRig.Floor, GameLayers.Build, false)]
+    [InlineData(BuildRig.Floor, GameLayers.Terrain, true)]
+    [InlineData(BuildRig.Wall, GameLayers.Build, true)]
+    [InlineData(BuildRig.Wall, GameLayers.Wall, false)]
+    [InlineData(BuildRig.Wall, GameLayers.Terrain, true)]
     public void An_overlapping_object_refuses_the_ghost_unless_its_layer_is_excused(int ghost, int layer, bool allowed)
     {
         using var rig = new BuildRig();

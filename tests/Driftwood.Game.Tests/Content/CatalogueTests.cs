@@ -1,4 +1,5 @@
 using Driftwood.Engine.Physics;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Tests.Content;
@@ -37,7 +38,7 @@ public sealed class CatalogueTests(SharedGameScene shared)
         Assert.Equal(hp, health?.hpMax);
         Assert.Equal(hp != null, so.GameObject.GetComponent<Collider>() != null);
         Assert.Equal(hp != null ? "resource" : "Untagged", so.GameObject.Tag);
-        Assert.Equal("world", Driftwood.Engine.Objects.Layers.LayerToName(so.GameObject.Layer));
+        Assert.Equal("world", GameLayers.LayerToName(so.GameObject.Layer));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Driftwood.Content.Data;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
@@ -72,7 +73,7 @@ public sealed class ContentLintTests(SharedGameScene shared)
         Assert.All(Pieces, piece =>
         {
             Assert.True(piece.GetComponent<ThrowObject>()!.isUtilized);
-            Assert.Equal(("pickup", "rigi"), (piece.Tag, Layers.LayerToName(piece.Layer)));
+            Assert.Equal(("pickup", "rigi"), (piece.Tag, GameLayers.LayerToName(piece.Layer)));
             Assert.NotNull(piece.GetComponent<DropInfo>());
             Assert.NotNull(piece.GetComponent<Rigidbody>());
         });
@@ -93,7 +94,7 @@ public sealed class ContentLintTests(SharedGameScene shared)
         Assert.All(explosives, e =>
         {
             Assert.Null(e.GameObject.GetComponentInParent<Health>());
-            Assert.Equal("rigi", Layers.LayerToName(e.GameObject.Layer));
+            Assert.Equal("rigi", GameLayers.LayerToName(e.GameObject.Layer));
         });
     }
 

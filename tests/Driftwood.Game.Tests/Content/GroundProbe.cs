@@ -2,6 +2,8 @@ using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Game.Constants;
+using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Tests.Content;
 
@@ -15,7 +17,7 @@ public sealed class GroundProbe
     {
         foreach (var collider in scene.FindObjectsOfType<MeshCollider>(true))
         {
-            if (collider.GameObject.Layer != ContentLayers.Terrain || collider.Mesh is not { } mesh) continue;
+            if (collider.GameObject.Layer != GameLayers.Terrain || collider.Mesh is not { } mesh) continue;
             var m = collider.Transform.LocalToWorldMatrix;
             var idx = mesh.Indices;
             for (int i = 0; i < idx.Length; i += 3)

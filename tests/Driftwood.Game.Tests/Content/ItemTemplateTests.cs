@@ -1,6 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
@@ -71,7 +72,7 @@ public sealed class ItemTemplateTests(SharedGameScene shared)
     {
         var so = catalogue.Single(o => o.id == id);
         var go = so.GameObject;
-        Assert.Equal((keyName, type, stacks, layer, tag), (so.keyName, so.type, go.GetComponent<DropInfo>()!.isStack, Layers.LayerToName(go.Layer), go.Tag));
+        Assert.Equal((keyName, type, stacks, layer, tag), (so.keyName, so.type, go.GetComponent<DropInfo>()!.isStack, GameLayers.LayerToName(go.Layer), go.Tag));
         var health = go.GetComponent<Health>();
         Assert.Equal(durability, health?.hpMax ?? 0f);
         Assert.Equal(durability, health?.hp.Value ?? 0f);

@@ -4,6 +4,7 @@ using Driftwood.Content.Levels;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 
@@ -38,7 +39,7 @@ public sealed class LevelTests(SharedGameScene shared)
         Assert.Equal(count, objects.Count);
         Assert.All(objects, go =>
         {
-            Assert.Equal("world", Layers.LayerToName(go.Layer));
+            Assert.Equal("world", GameLayers.LayerToName(go.Layer));
             Assert.Equal(resource ? "resource" : "Untagged", go.Tag);
             Assert.Equal(resource, go.GetComponent<Collider>() != null);
             Assert.Equal(resource, go.GetComponent<Health>() != null);
@@ -161,7 +162,7 @@ public sealed class LevelTests(SharedGameScene shared)
     public void GroundIsTerrainAndTheSeaIsAFlatSurface()
     {
         var terrain = game.Scene.FindObjectsOfType<MeshCollider>(true);
-        Assert.All(terrain, c => Assert.Equal("terrain", Layers.LayerToName(c.GameObject.Layer)));
+        Assert.All(terrain, c => Assert.Equal("terrain", GameLayers.LayerToName(c.GameObject.Layer)));
         var isle = terrain.Single(c => c.Mesh!.Bounds.Contains(new Vector3(0f, 1f, 0f)));
         Assert.InRange(isle.Mesh!.TriangleCount, 5000, 30000);
 

@@ -1,6 +1,7 @@
 using Driftwood.Engine.Audio;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 
@@ -49,7 +50,7 @@ public sealed class SceneRulesTests(SharedGameScene shared)
     public void PlayerIsABodyWithHealthButNoSceneObject()
     {
         var player = game.Player;
-        Assert.Equal("player", Driftwood.Engine.Objects.Layers.LayerToName(player.Layer));
+        Assert.Equal("player", GameLayers.LayerToName(player.Layer));
         Assert.Null(player.GetComponent<SceneObject>());
         var health = player.GetComponent<Health>()!;
         Assert.Equal((100f, 100f, false), (health.hp.Value, health.hpMax, health.isDestroyLostHP));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 
@@ -115,7 +116,7 @@ public class SelectionTests
         using var rig = new GatherRig();
         rig.World.Scene.DestroyImmediate(rig.World.Scene.Find("floor"));
         var slope = rig.World.Create("ground", new Vector3(0, floorTop, 3));
-        slope.Layer = ContentLayers.Terrain;
+        slope.Layer = GameLayers.Terrain;
         slope.AddComponent<BoxCollider>().Size = new Vector3(4, 0.2f, 4);
         rig.Player.cam!.Transform.LocalEulerAngles = new Vector3(40, 0, 0);
         rig.Player.distanceRayObj = 10f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Engine.Physics;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.World;
@@ -85,7 +86,7 @@ public class WeaponTests
     {
         using var rig = new GatherRig();
         var post = rig.World.Create("post", new Vector3(0, 0, 2));
-        post.Layer = ContentLayers.World;
+        post.Layer = GameLayers.World;
         post.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1.5f, 0);
         var health = post.AddComponent<Health>();
         rig.World.Step();
@@ -186,7 +187,7 @@ public class WeaponTests
     {
         using var rig = new GatherRig();
         var barrel = rig.World.Create("barrel", new Vector3(0, GatherRig.EyeHeight, 1.8f));
-        barrel.Layer = ContentLayers.Rigi;
+        barrel.Layer = GameLayers.Rigi;
         barrel.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1f, 0.6f);
         var explosive = barrel.AddComponent<ExplosionObject>();
         rig.World.Step();

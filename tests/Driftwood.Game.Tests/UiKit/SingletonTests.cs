@@ -47,13 +47,32 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void After_the_instance_is_destroyed_access_answers_null_and_creates_nothing()
+    public void A_destroyed_instance_is_replaced_on_the_next_access_and_a_run_that_shuts_down_creates_none()
     {
         var panel = world.Create("A").AddComponent<Panel>();
         world.Scene.DestroyImmediate(panel.GameObject);
 
+        var fresh = Panel.Instance!;
+        Assert.NotSame(panel, fresh);
+        Assert.Same(world.Scene, fresh.GameObject.Scene);
+        Assert.Equal(1, fresh.initialized);
+
+        world.Runtime.Shutdown();
+        world.Scene.DestroyImmediate(fresh.GameObject);
         Assert.Null(Panel.Instance);
         Assert.Empty(world.Scene.FindObjectsOfType<Panel>());
         Assert.True(Logged("[Singleton] Instance 'Driftwood.Game.Tests.UiKit.SingletonTests+Panel' already destroyed on application quit. Won't create again - returning null."));
+    }
+
+    [Fact]
+    public void Each_run_has_its_own_instance()
+    {
+        var first = Panel.Instance!;
+        using var other = new TestWorld();
+        var second = Panel.Instance!;
+
+        Assert.NotSame(first, second);
+        Assert.Same(other.Scene, second.GameObject.Scene);
+        Assert.Same(first, Panel.InstanceOf(world.Runtime));
     }
 }

@@ -1,2 +1,0 @@
-// Main.Inst, the sound controller and the message broker are single instances.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
