@@ -115,4 +115,30 @@ public class SoundControllerTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void Outside_the_game_scene_the_controller_is_made_on_first_use_and_keeps_the_volume()
+    {
+        using var world = new TestWorld(withMain: false);
+        SoundController.Volume = 0.3f;
+
+        Assert.Same(world.Runtime.Scenes.Persistent, SoundController.Instance!.GameObject.Scene);
+        Assert.Equal(0.3f, SoundController.Volume, 0.001f);
+        Assert.Equal(0.3f, world.Runtime.Prefs.GetFloat(SoundController.VolumePref, 1f), 0.001f);
+    }
+
+    [Fact]
+    public void The_played_sounds_keep_only_the_latest_ones()
+    {
+        using var world = new TestWorld();
+        world.AddPooledSound("axe");
+        world.AddPooledSound("pick");
+        for (int i = 0; i < SoundController.PlayedSoundsKept + 10; i++)
+            SoundController.PlaySound(i % 2 == 0 ? "axe" : "pick", Vector3.Zero, 0f);
+        SoundController.PlaySound("axe", Vector3.Zero, 0f);
+
+        var played = SoundController.Instance!.playedSounds;
+        Assert.Equal(SoundController.PlayedSoundsKept, played.Count);
+        Assert.Equal(["pick", "axe"], played[^2..]);
+    }
 }
