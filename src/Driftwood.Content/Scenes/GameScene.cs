@@ -6,7 +6,6 @@ using Driftwood.Content.Levels;
 using Driftwood.Content.Ui;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
-using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;

@@ -5,7 +5,6 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Time;
 using Driftwood.Engine.Tweening;
-using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Building;
 
