@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Driftwood.Engine.Logging;
 using Driftwood.Engine.Storage;
+using Driftwood.Engine.Time;
 using Driftwood.Game.Save;
 
 namespace Driftwood.Benchmarks;
@@ -12,7 +13,7 @@ public class SaveCodecBenchmark
 {
     private const string Key = "data1";
 
-    private readonly PreferenceStore prefs = new(null, new Log());
+    private readonly PreferenceStore prefs = new(null, new Log(), new FixedWallClock());
     private DataBase record = new();
 
     [GlobalSetup]

@@ -1,10 +1,8 @@
-using Driftwood.Content.Data;
 using Driftwood.Content.Scenes;
 using Driftwood.Content.Sounds;
 using Driftwood.Engine;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Controls;
-using Driftwood.Game.Core;
 
 namespace Driftwood.Content;
 

@@ -26,7 +26,7 @@ public sealed class GameRuntime
         Log = new Log(options.LogEcho);
         Clock = new Clock(options.FixedStep);
         Random = new Random(options.Seed);
-        Prefs = new PreferenceStore(options.DataDirectory, Log);
+        Prefs = new PreferenceStore(options.DataDirectory, Log, options.WallClock);
         GameTime = new ClockTimeProvider(() => Clock.GameTicks);
         RealTime = new ClockTimeProvider(() => Clock.RealTicks);
         Scenes = new SceneManager(this);
@@ -36,6 +36,9 @@ public sealed class GameRuntime
     public Log Log { get; }
     public Clock Clock { get; }
     public Random Random { get; }
+
+    /// <summary>The only wall clock game and engine code reads (<see cref="RuntimeOptions.WallClock"/>).</summary>
+    public TimeProvider WallClock => Options.WallClock;
     public PreferenceStore Prefs { get; }
     public InputState Input { get; } = new();
     public SceneManager Scenes { get; }

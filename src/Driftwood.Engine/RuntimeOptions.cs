@@ -1,9 +1,17 @@
+using Driftwood.Engine.Time;
+
 namespace Driftwood.Engine;
 
 public sealed record RuntimeOptions
 {
-    /// <summary>Seeds every random source of the run.</summary>
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Seeds every random source of the run; the executable draws a fresh one unless asked for one.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>
+    /// The date and time on the player's machine, for save times and file names: the executable hands in the
+    /// system clock, everything else keeps a fixed one.
+    /// </summary>
+    public TimeProvider WallClock { get; init; } = new FixedWallClock();
 
     /// <summary>Folder of the preference store; null keeps preferences in memory.</summary>
     public string? DataDirectory { get; init; }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Driftwood.Diagnostics;
-using Driftwood.Engine;
 using Driftwood.Launch;
 
 namespace Driftwood;

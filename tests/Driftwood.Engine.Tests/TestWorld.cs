@@ -1,4 +1,3 @@
-using Driftwood.Engine;
 using Driftwood.Engine.Input;
 using Driftwood.Engine.Objects;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Content.Data;
 using Driftwood.Content.Localization;
 using Driftwood.Content.Ui;
 using Driftwood.Engine.Animation;

@@ -1,8 +1,6 @@
-using Driftwood.Content.Data;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Constants;
-using Driftwood.Game.Core;
 
 namespace Driftwood.Content.Building;
 

@@ -1,4 +1,3 @@
-using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 

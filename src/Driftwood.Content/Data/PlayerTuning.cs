@@ -1,6 +1,5 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Constants;
-using Driftwood.Game.Core;
 
 namespace Driftwood.Content.Data;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Engine.Animation;
 using Driftwood.Engine.Mathematics;
-using Driftwood.Engine.Objects;
 using Driftwood.Game.Player;
 
 namespace Driftwood.Content.Scenes;

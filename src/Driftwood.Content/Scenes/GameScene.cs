@@ -6,7 +6,6 @@ using Driftwood.Content.Levels;
 using Driftwood.Content.Ui;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
-using Driftwood.Engine.Rendering;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;

@@ -5,7 +5,6 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Constants;
-using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using Driftwood.Game.World;
 

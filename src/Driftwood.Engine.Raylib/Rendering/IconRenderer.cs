@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Raylib_cs;

@@ -1,5 +1,3 @@
-using R3;
-
 namespace Driftwood.Engine.Objects;
 
 public static class DisposableExtensions

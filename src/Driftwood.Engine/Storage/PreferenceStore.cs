@@ -18,11 +18,14 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> strings = [];
     private readonly string? path;
     private readonly Log log;
+    private readonly TimeProvider wallClock;
 
     /// <summary>A store kept in <paramref name="directory"/>, or only in memory when it is null.</summary>
-    public PreferenceStore(string? directory, Log log)
+    /// <param name="wallClock">Dates the name of an unreadable file that is moved aside.</param>
+    public PreferenceStore(string? directory, Log log, TimeProvider wallClock)
     {
         this.log = log;
+        this.wallClock = wallClock;
         if (directory == null) return;
         Directory.CreateDirectory(directory);
         path = Path.Combine(directory, FileName);
@@ -110,7 +113,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             DeleteAll();
-            var aside = $"{path}.bad-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+            var aside = $"{path}.bad-{wallClock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
             File.Move(path, aside, true);
             log.Error($"Preferences in {Path.GetFileName(path)} could not be read ({e.Message}); moved aside to {Path.GetFileName(aside)}, starting empty.");
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Engine.Objects;
 
 namespace Driftwood.Game.Building;
 

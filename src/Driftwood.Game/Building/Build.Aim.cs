@@ -6,7 +6,6 @@ using Driftwood.Engine.Physics;
 using Driftwood.Engine.Time;
 using Driftwood.Engine.Tweening;
 using Driftwood.Game.Constants;
-using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Building;
 

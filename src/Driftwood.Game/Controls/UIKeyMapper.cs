@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Messaging;
-using Driftwood.Game.Settings;
 
 namespace Driftwood.Game.Controls;
 

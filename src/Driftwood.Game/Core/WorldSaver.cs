@@ -32,7 +32,7 @@ public static class WorldSaver
             destroyedGuids = [.. main.saveManager?.destroyedGuids ?? []],
         };
         var prefs = main.Runtime.Prefs;
-        prefs.SetString(TimeKey + slot.ToString(CultureInfo.InvariantCulture), DateTime.Now.ToString("G", CultureInfo.CurrentCulture));
+        prefs.SetString(TimeKey + slot.ToString(CultureInfo.InvariantCulture), main.Runtime.WallClock.GetLocalNow().DateTime.ToString("G", CultureInfo.CurrentCulture));
         PlayerPrefsSerializer.Save(prefs, DataKey + slot.ToString(CultureInfo.InvariantCulture), record);
         prefs.Save();
     }

@@ -1,6 +1,5 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
-using Driftwood.Game.Items;
 using Driftwood.Game.Ui;
 
 namespace Driftwood.Game.Diagnostics;

@@ -15,6 +15,7 @@ public static class GameLauncher
         var runtime = new GameRuntime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
+            WallClock = TimeProvider.System,
             DataDirectory = inMemoryPrefs ? null : options.DataDir ?? LaunchOptions.DefaultDataDir(),
             Headless = options.Headless,
             LogEcho = logEcho,

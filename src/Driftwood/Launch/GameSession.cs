@@ -81,7 +81,7 @@ public sealed class GameSession
     {
         var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
         if (string.IsNullOrEmpty(pictures)) pictures = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
-        var path = Path.Combine(pictures, $"driftwood-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        var path = Path.Combine(pictures, $"driftwood-{runtime.WallClock.GetLocalNow():yyyyMMdd-HHmmss-fff}.png");
         if (host.SaveScreenshot(path)) runtime.Log.Info($"Screenshot saved as {Path.GetFileName(path)} in the pictures folder.");
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Raylib.Rendering;
 using Driftwood.Engine.Rendering;

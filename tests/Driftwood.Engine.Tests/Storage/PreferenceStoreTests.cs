@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Driftwood.Engine.Logging;
 using Driftwood.Engine.Storage;
+using Driftwood.Engine.Time;
 
 namespace Driftwood.Engine.Tests.Storage;
 
@@ -10,13 +11,13 @@ public class PreferenceStoreTests
     public void Values_survive_a_restart_in_three_maps_by_kind()
     {
         using var dir = new TempDir();
-        var store = new PreferenceStore(dir.Path, new Log());
+        var store = new PreferenceStore(dir.Path, new Log(), new FixedWallClock());
         store.SetInt("slot", 3);
         store.SetFloat("snd", 0.3f);
         store.SetString("time1", "23.12.2026 08:00:00");
         store.Save();
 
-        var again = new PreferenceStore(dir.Path, new Log());
+        var again = new PreferenceStore(dir.Path, new Log(), new FixedWallClock());
         Assert.Equal(3, again.GetInt("slot"));
         Assert.Equal(0.3f, again.GetFloat("snd"));
         Assert.Equal("23.12.2026 08:00:00", again.GetString("time1"));
@@ -31,7 +32,7 @@ public class PreferenceStoreTests
     [Fact]
     public void Writing_a_key_with_another_kind_moves_it()
     {
-        var store = new PreferenceStore(null, new Log());
+        var store = new PreferenceStore(null, new Log(), new FixedWallClock());
         store.SetInt("k", 1);
         store.SetString("k", "one");
         Assert.Equal(0, store.GetInt("k"));
@@ -44,14 +45,14 @@ public class PreferenceStoreTests
     public void Saving_replaces_the_file_whole_and_leaves_no_temporary_file()
     {
         using var dir = new TempDir();
-        var store = new PreferenceStore(dir.Path, new Log());
+        var store = new PreferenceStore(dir.Path, new Log(), new FixedWallClock());
         store.SetInt("a", 1);
         store.Save();
         store.SetInt("a", 2);
         store.Save();
 
         Assert.Equal(["prefs.json"], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
-        Assert.Equal(2, new PreferenceStore(dir.Path, new Log()).GetInt("a"));
+        Assert.Equal(2, new PreferenceStore(dir.Path, new Log(), new FixedWallClock()).GetInt("a"));
     }
 
     [Theory]
@@ -64,10 +65,13 @@ public class PreferenceStoreTests
         File.WriteAllText(Path.Combine(dir.Path, "prefs.json"), content);
         var log = new Log();
 
-        var store = new PreferenceStore(dir.Path, log);
+        var morningAtPlusThree = new DateTimeOffset(2026, 12, 23, 8, 0, 0, TimeSpan.FromHours(3));
+
+        var store = new PreferenceStore(dir.Path, log, new FixedWallClock(morningAtPlusThree));
 
         Assert.False(store.HasKey("slot"));
         var aside = Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.bad-*"));
+        Assert.Equal("prefs.json.bad-20261223T050000Z", Path.GetFileName(aside));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.False(File.Exists(Path.Combine(dir.Path, "prefs.json")));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("moved aside"));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftwood.Content.Building;
-using Driftwood.Content.Data;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;

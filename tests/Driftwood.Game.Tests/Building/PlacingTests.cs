@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Content.Data;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Constants;

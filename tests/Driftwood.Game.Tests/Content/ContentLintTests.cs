@@ -1,4 +1,3 @@
-using Driftwood.Content.Data;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Constants;

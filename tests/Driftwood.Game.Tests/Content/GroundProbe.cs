@@ -1,9 +1,7 @@
 using System.Numerics;
-using Driftwood.Content.Data;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Constants;
-using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Tests.Content;
 

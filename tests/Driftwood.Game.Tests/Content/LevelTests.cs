@@ -1,7 +1,6 @@
 using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
-using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Constants;

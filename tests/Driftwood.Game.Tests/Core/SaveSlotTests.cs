@@ -3,6 +3,7 @@ using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Engine.Time;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
@@ -91,7 +92,9 @@ public class SaveSlotTests
         Assert.Equal(new Vector3(7, 0, -3), main.fpsController!.Transform.Position with { Y = 0 }, new Vector3Near());
         Assert.Equal((42f, 61f), (main.player!.food.Value, main.player.health!.hp.Value));
         Assert.Equal(2, rig.World.Runtime.Prefs.GetInt(Main.SlotPref));
-        Assert.True(DateTime.TryParse(rig.World.Runtime.Prefs.GetString("time2"), CultureInfo.CurrentCulture, out _));
+        // The save time is the run's wall clock, in the desktop's own date format.
+        Assert.True(DateTime.TryParse(rig.World.Runtime.Prefs.GetString("time2"), CultureInfo.CurrentCulture, out var saved));
+        Assert.Equal(FixedWallClock.DefaultMoment.DateTime, saved);
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using Driftwood.Content.Crafting;
 using Driftwood.Content.Localization;
-using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;

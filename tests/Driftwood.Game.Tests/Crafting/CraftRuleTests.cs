@@ -1,4 +1,3 @@
-using Driftwood.Game.Core;
 using static Driftwood.Game.Tests.Crafting.CraftRig;
 
 namespace Driftwood.Game.Tests.Crafting;

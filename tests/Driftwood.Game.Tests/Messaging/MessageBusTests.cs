@@ -1,7 +1,6 @@
 using System.Globalization;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Messaging;
-using Driftwood.Game.Settings;
 
 namespace Driftwood.Game.Tests.Messaging;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Content.Data;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Constants;

@@ -1,6 +1,7 @@
 using CsCheck;
 using Driftwood.Engine.Logging;
 using Driftwood.Engine.Storage;
+using Driftwood.Engine.Time;
 using Driftwood.Game.Save;
 
 namespace Driftwood.Game.Tests.Save;
@@ -70,7 +71,7 @@ public class NrbfReaderPropertyTests
         var noise = Gen.Char["ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/= \n-_*"].Array[1, 200].Select(c => new string(c));
         Gen.OneOf(base64OfDamaged, noise).Sample(text =>
         {
-            var prefs = new PreferenceStore(null, new Log());
+            var prefs = new PreferenceStore(null, new Log(), new FixedWallClock());
             prefs.SetString("data1", text);
             AssertSound(PlayerPrefsSerializer.Read(prefs, "data1"));
         }, iter: 2000);

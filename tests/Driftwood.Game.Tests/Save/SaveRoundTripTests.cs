@@ -1,5 +1,6 @@
 using Driftwood.Engine.Logging;
 using Driftwood.Engine.Storage;
+using Driftwood.Engine.Time;
 using Driftwood.Game.Save;
 
 namespace Driftwood.Game.Tests.Save;
@@ -25,7 +26,7 @@ public class SaveRoundTripTests
     [MemberData(nameof(SaveSamples.Names), MemberType = typeof(SaveSamples))]
     public void A_saved_preference_holds_one_line_of_Base64_and_loads_back(string sample)
     {
-        var prefs = new PreferenceStore(null, new Log());
+        var prefs = new PreferenceStore(null, new Log(), new FixedWallClock());
         var record = SaveSamples.Named(sample);
 
         PlayerPrefsSerializer.Save(prefs, Key, record);
@@ -41,7 +42,7 @@ public class SaveRoundTripTests
     [InlineData("")]
     public void An_absent_or_empty_preference_is_no_record_and_no_failure(string? stored)
     {
-        var prefs = new PreferenceStore(null, new Log());
+        var prefs = new PreferenceStore(null, new Log(), new FixedWallClock());
         if (stored != null) prefs.SetString(Key, stored);
 
         Assert.Equal(SaveReadResult.Empty, PlayerPrefsSerializer.Read(prefs, Key));

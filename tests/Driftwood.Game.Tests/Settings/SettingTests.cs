@@ -1,5 +1,4 @@
 using Driftwood.Game.Messaging;
-using Driftwood.Game.Settings;
 
 namespace Driftwood.Game.Tests.Settings;
 

@@ -1,4 +1,3 @@
-using Driftwood.Engine.Objects;
 using Driftwood.Game.Util;
 
 namespace Driftwood.Game.Tests.UiKit;

@@ -1,4 +1,3 @@
-using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Util;
 

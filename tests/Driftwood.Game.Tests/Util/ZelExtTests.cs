@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Util;
 
