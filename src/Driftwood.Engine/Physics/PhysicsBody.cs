@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Driftwood.Engine.Physics;
 
@@ -36,10 +37,13 @@ internal sealed class PhysicsBody(PhysicsWorld world, RigidBody jitter, Transfor
     /// <summary>Places the body where its transform is, without a velocity.</summary>
     public void Teleport()
     {
-        Jitter.Position = MassCentreAt(Transform.Position, Transform.Rotation).ToJitter();
-        Jitter.Orientation = Transform.Rotation.ToJitter();
+        (Jitter.Position, Jitter.Orientation) = PoseAtTransform();
         MarkSynced();
     }
+
+    /// <summary>The library's pose of the body standing where its transform is.</summary>
+    public (JVector Position, JQuaternion Orientation) PoseAtTransform() =>
+        (MassCentreAt(Transform.Position, Transform.Rotation).ToJitter(), Transform.Rotation.ToJitter());
 
     /// <summary>Moves a kinematic body to its transform over the coming step, so that what it pushes gets its velocity.</summary>
     public void DriveTowardsTransform(float dt)

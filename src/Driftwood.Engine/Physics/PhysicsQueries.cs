@@ -85,6 +85,29 @@ internal sealed class PhysicsQueries(BodyRegistry registry, DynamicTree tree)
         return found.OrderBy(c => c.Id).ToArray();
     }
 
+    /// <summary>
+    /// Shapes met by a collider's own shapes, placed where its transform stands rather than where its body was last
+    /// stepped: an object moved this frame is asked about where it is now.
+    /// </summary>
+    public Collider[] OverlapCollider(Collider collider, QueryFilter filter)
+    {
+        if (collider.Body is not { } body) return [];
+        var (position, orientation) = body.PoseAtTransform();
+        var found = new List<Collider>();
+        foreach (var shape in collider.Shapes)
+        {
+            var own = shape;
+            own.CalculateBoundingBox(orientation, position, out var box);
+            foreach (var proxy in Candidates(box))
+            {
+                var c = registry.ColliderOf(proxy);
+                if (!filter.Accepts(c) || c!.Body == body || found.Contains(c)) continue;
+                if (Overlaps(ref own, orientation, position, proxy)) found.Add(c);
+            }
+        }
+        return found.OrderBy(c => c.Id).ToArray();
+    }
+
     /// <summary>The first shape a capsule (upright, centred at <paramref name="center"/>) meets when it moves along <paramref name="direction"/>.</summary>
     public bool CapsuleCast(Vector3 center, float radius, float halfLength, Vector3 direction, float maxDistance, QueryFilter filter, out RaycastHit hit)
     {

@@ -51,6 +51,10 @@ public sealed class PhysicsWorld : ISceneSystem
     public Collider[] OverlapSphere(Vector3 position, float radius, LayerMask mask, QueryTriggers triggers = QueryTriggers.Collide) =>
         Queries.OverlapSphere(position, radius, new QueryFilter(mask, triggers));
 
+    /// <summary>The colliders that overlap <paramref name="collider"/> where its transform stands now, except those on its own body.</summary>
+    public Collider[] OverlapCollider(Collider collider, LayerMask mask, QueryTriggers triggers = QueryTriggers.Collide) =>
+        Queries.OverlapCollider(collider, new QueryFilter(mask, triggers));
+
     /// <summary>Transforms in, one step, poses out, then the contact calls.</summary>
     public void FixedStep()
     {

@@ -97,6 +97,8 @@ public sealed partial class Build : Component
         player.isBuild.Value = true;
         SetupPhysicsForBuild();
         SetupVisualsForBuild();
+        // The contacts report only changes from here on, so the ghost starts from what it overlaps now.
+        isCanBuild = !OverlapsRefusing();
         SubscribeToCollisions();
         StartRayCastBuilder();
     }
@@ -149,7 +151,7 @@ public sealed partial class Build : Component
         var contacts = buildObj!.GameObject.AddComponent<GhostContacts>();
         var type = buildObj.type;
         contacts.Stay
-            .Where(c => c.GameObject.Layer != IgnoredLayer && !(type == BuildObject.TypeBuild.wall && c.GameObject.Layer == WallIgnoredLayer))
+            .Where(c => Refuses(c, type))
             .Subscribe(_ => isCanBuild = false)
             .AddTo(disposables);
         contacts.Exit
@@ -157,6 +159,16 @@ public sealed partial class Build : Component
             .Subscribe(_ => isCanBuild = true)
             .AddTo(disposables);
     }
+
+    private bool OverlapsRefusing()
+    {
+        var physics = Scene.Physics();
+        var type = buildObj!.type;
+        return buildObj.colliderMeshList.Any(own => physics.OverlapCollider(own, LayerMask.All).Any(c => Refuses(c, type)));
+    }
+
+    private static bool Refuses(Collider other, BuildObject.TypeBuild ghost) =>
+        other.GameObject.Layer != IgnoredLayer && !(ghost == BuildObject.TypeBuild.wall && other.GameObject.Layer == WallIgnoredLayer);
 
     private void StartRayCastBuilder() => StartRoutine(nameof(crtRayCastBuilder), crtRayCastBuilder());
 

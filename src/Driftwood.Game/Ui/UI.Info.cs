@@ -26,6 +26,14 @@ public sealed partial class UI
         StartRoutine(nameof(crtShowInfoObject), crtShowInfoObject());
     }
 
+    /// <summary>Puts the info panel away at once, fade and all, as placing starts.</summary>
+    private void HideInfoObject()
+    {
+        if (canvasGroupViewObject == null) return;
+        Scene.Tweens().KillTarget(canvasGroupViewObject);
+        canvasGroupViewObject.Alpha = 0f;
+    }
+
     private IEnumerator crtShowInfoObject()
     {
         var panel = canvasGroupViewObject;

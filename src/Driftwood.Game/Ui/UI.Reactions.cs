@@ -99,6 +99,9 @@ public sealed partial class UI
         player.isBuild.Subscribe(build =>
         {
             if (btnAttack != null) btnAttack.Interactable = !build;
+            // Hidden while placing, the action buttons must not take taps, drags or keys meant for the build panel and the view.
+            if (controlCanvasGroup != null) (controlCanvasGroup.Interactable, controlCanvasGroup.BlocksRaycasts) = (!build, !build);
+            if (build) HideInfoObject();
         }).AddTo(this);
         // With no window up the controls follow placing (hidden while it lasts, back when it ends); the next ghost of a
         // stack comes through a brief false.

@@ -139,6 +139,30 @@ public class QueryTests
         Assert.Equal(["touching"], t.World.OverlapSphere(Vector3.Zero, 1f, LayerMask.All).Select(c => c.Name));
     }
 
+    [Fact]
+    public void OverlapCollider_asks_where_the_transform_stands_now_and_leaves_out_its_own_body()
+    {
+        var t = Build(s =>
+        {
+            Box(s, "left behind", Vector3.Zero, Vector3.One);
+            Box(s, "where it went", new Vector3(5, 0, 0), Vector3.One);
+            Box(s, "on layer 8", new Vector3(5.8f, 0, 0), Vector3.One, layer: 8);
+            var ghost = Crate(s, "ghost", Vector3.Zero);
+            ghost.IsKinematic = true;
+            var part = s.CreateObject("part", ghost.Transform);
+            part.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            part.AddComponent<BoxCollider>();
+        });
+        t.Step();
+        var ghost = t.Find("ghost");
+        // Moved by game code, not yet by a physics step.
+        ghost.Transform.Position = new Vector3(5, 0, 0);
+        var box = ghost.GetComponent<BoxCollider>()!;
+
+        Assert.Equal(["where it went", "on layer 8"], t.World.OverlapCollider(box, LayerMask.All).Select(c => c.Name));
+        Assert.Equal(["where it went"], t.World.OverlapCollider(box, new LayerMask(~(1 << 8))).Select(c => c.Name));
+    }
+
     [Theory]
     [InlineData("disabled")]
     [InlineData("inactive")]
