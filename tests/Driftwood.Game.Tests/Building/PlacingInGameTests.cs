@@ -1,7 +1,6 @@
 using System.Numerics;
 using Driftwood.Engine.Input;
 using Driftwood.Engine.Mathematics;
-using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Building;
 using Driftwood.Game.Core;
