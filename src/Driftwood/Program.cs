@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Driftwood.Diagnostics;
 using Driftwood.Engine;
+using Driftwood.Game.Session;
 using Driftwood.Launch;
 
 namespace Driftwood;

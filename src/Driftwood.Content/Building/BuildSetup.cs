@@ -3,6 +3,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Building;
 using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Content.Building;
 

@@ -4,6 +4,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Items;
 using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 
 namespace Driftwood.Content.Scenes;
 

@@ -4,7 +4,9 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
+using Driftwood.Game.Session;
 using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 using static Driftwood.Content.Ui.HudKit;
 
 namespace Driftwood.Content.Ui;

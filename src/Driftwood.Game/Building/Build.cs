@@ -8,6 +8,7 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
+using Driftwood.Game.Session;
 using R3;
 
 namespace Driftwood.Game.Building;

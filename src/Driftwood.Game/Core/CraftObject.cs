@@ -1,4 +1,5 @@
 using Driftwood.Engine.Objects;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Game.Core;
 

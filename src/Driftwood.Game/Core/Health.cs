@@ -1,6 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Items;
+using Driftwood.Game.Session;
 using R3;
 
 namespace Driftwood.Game.Core;

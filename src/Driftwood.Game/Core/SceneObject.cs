@@ -2,6 +2,7 @@ using System.Globalization;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Game.Core;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Game.Core;
 

@@ -7,7 +7,9 @@ using Driftwood.Game.Analytics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Session;
 using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 using R3;
 
 namespace Driftwood.Game.Crafting;

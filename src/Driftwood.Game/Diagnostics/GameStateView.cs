@@ -1,7 +1,9 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
+using Driftwood.Game.Session;
 using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 
 namespace Driftwood.Game.Diagnostics;
 

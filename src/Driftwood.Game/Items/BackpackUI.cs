@@ -6,6 +6,7 @@ using Driftwood.Game.Building;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
+using Driftwood.Game.Session;
 using R3;
 
 namespace Driftwood.Game.Items;

@@ -1,7 +1,8 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
-using Driftwood.Game.Ui;
+using Driftwood.Game.Session;
+using Driftwood.Game.UiKit;
 using R3;
 
 namespace Driftwood.Game.Items;

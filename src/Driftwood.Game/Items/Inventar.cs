@@ -2,7 +2,8 @@ using System.Globalization;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
-using Driftwood.Game.Ui;
+using Driftwood.Game.Session;
+using Driftwood.Game.UiKit;
 
 namespace Driftwood.Game.Items;
 

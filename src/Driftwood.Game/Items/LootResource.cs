@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 using Driftwood.Game.World;
 using R3;
 

@@ -3,7 +3,7 @@ using Driftwood.Engine.Animation;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
-using Driftwood.Game.Ui;
+using Driftwood.Game.Session;
 using R3;
 
 namespace Driftwood.Game.Player;

@@ -3,6 +3,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Tweening;
 using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 using Driftwood.Game.World;
 using R3;
 

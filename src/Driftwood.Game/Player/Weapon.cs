@@ -4,6 +4,7 @@ using Driftwood.Engine.Physics;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
+using Driftwood.Game.Session;
 using Driftwood.Game.Util;
 using Driftwood.Game.World;
 using R3;

@@ -3,6 +3,7 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
 using Driftwood.Game.Messaging;
+using Driftwood.Game.Session;
 using Driftwood.Game.Settings;
 using R3;
 

@@ -3,6 +3,7 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 using R3;
 
 namespace Driftwood.Game.Ui;

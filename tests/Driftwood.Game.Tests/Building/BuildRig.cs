@@ -10,6 +10,7 @@ using Driftwood.Game.Building;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Game.Tests.Building;
 

@@ -1,6 +1,8 @@
 using Driftwood.Engine.Input;
 using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 
 namespace Driftwood.Game.Tests.Content;
 

@@ -6,6 +6,7 @@ using Driftwood.Engine.Physics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Game.Tests.Core;
 

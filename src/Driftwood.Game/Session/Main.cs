@@ -7,13 +7,14 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Game.Building;
 using Driftwood.Game.Cheats;
 using Driftwood.Game.Controls;
+using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Items;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
 using R3;
 
-namespace Driftwood.Game.Core;
+namespace Driftwood.Game.Session;
 
 using Driftwood.Game.Player;
 
