@@ -1,6 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
+using Driftwood.Game.Ui;
 
 namespace Driftwood.Content.Crafting;
 

@@ -20,7 +20,7 @@ using Driftwood.Game.Player;
 
 /// <summary>The root of the game scene: holds the other components and initialises them in a fixed order.</summary>
 [ExecutionOrder(-1000)]
-public sealed class Main : Component
+public sealed class Main : Component, IWorldObjects
 {
     public const string SlotPref = "slot";
     public const int RestartSlot = 5;
@@ -66,6 +66,12 @@ public sealed class Main : Component
     protected override void Awake()
     {
         Runtime.Services.Set(this);
+        Runtime.Services.Set<IWorldObjects>(this);
+        if (collection != null) Runtime.Services.Set(collection);
+        if (saveManager != null) Runtime.Services.Set(saveManager);
+        if (inventar != null) Runtime.Services.Set(inventar);
+        if (craftUI != null) Runtime.Services.Set(craftUI);
+        if (ui != null) Runtime.Services.Set(ui);
         SoundController.Create(Runtime).pool = soundList;
         pointList = pointsPath == null
             ? []
@@ -103,7 +109,15 @@ public sealed class Main : Component
         }).AddTo(this);
     }
 
-    protected override void OnDestroy() => Runtime.Services.Remove(this);
+    Transform? IWorldObjects.mobileObjectPath => mobileObjectPath;
+    Transform? IWorldObjects.staticObjectPath => staticObjectPath;
+    GameObject? IWorldObjects.bonfirePrefab => bonfirePrefab;
+
+    protected override void OnDestroy()
+    {
+        Runtime.Services.Remove(this);
+        Runtime.Services.Remove<IWorldObjects>(this);
+    }
 
     /// <summary>Removes objects that fell out of the world. Authored ones are not recorded, so a loaded save brings them back.</summary>
     public void CheckCanDestroyObject()
