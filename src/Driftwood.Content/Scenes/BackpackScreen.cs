@@ -3,6 +3,7 @@ using Driftwood.Content.Icons;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Items;
+using Driftwood.Game.Player;
 using Driftwood.Game.Ui;
 using Driftwood.Game.UiKit;
 

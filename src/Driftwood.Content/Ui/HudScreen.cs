@@ -4,6 +4,7 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
+using Driftwood.Game.Player;
 using Driftwood.Game.Session;
 using Driftwood.Game.Ui;
 using Driftwood.Game.UiKit;

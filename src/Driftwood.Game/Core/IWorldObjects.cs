@@ -10,6 +10,9 @@ public interface IWorldObjects
     Transform? staticObjectPath { get; }
     GameObject? bonfirePrefab { get; }
 
+    /// <summary>A clone of catalogue entry <paramref name="num"/>, out of sight, ready for the backpack screen to put in the hand.</summary>
+    GameObject? SpawnSOForHand(int num, float durability);
+
     /// <summary>Lets every thrown object and arrow stuck in <paramref name="ob"/> fall free before it goes.</summary>
     void FreeArrowAndThrowObject(GameObject ob);
 

@@ -20,7 +20,7 @@ using Driftwood.Game.Player;
 
 /// <summary>The root of the game scene: holds the other components and initialises them in a fixed order.</summary>
 [ExecutionOrder(-1000)]
-public sealed class Main : Component, IWorldObjects
+public sealed class Main : Component, IWorldObjects, IGameSession
 {
     public const string SlotPref = "slot";
     public const int RestartSlot = 5;
@@ -72,19 +72,20 @@ public sealed class Main : Component, IWorldObjects
         if (inventar != null) Runtime.Services.Set(inventar);
         if (craftUI != null) Runtime.Services.Set(craftUI);
         if (ui != null) Runtime.Services.Set(ui);
+        if (player != null) Runtime.Services.Set(player);
         SoundController.Create(Runtime).pool = soundList;
         pointList = pointsPath == null
             ? []
             : pointsPath.SelfAndDescendants().Where(t => t != pointsPath && t.GameObject.ActiveInHierarchy).ToList();
         saveManager?.ClearDestroyed();
-        ui?.Init();
+        ui?.Init(player, backpackUI, craftUI, fpsController, joustick, this);
         // The crafting window, map and the later components join this order as they land.
-        inventar?.Init();
-        backpackUI?.Init();
-        craftUI?.Init();
-        player?.Init();
-        build?.Init();
-        cheat?.Init();
+        inventar?.Init(collection);
+        backpackUI?.Init(inventar, player, build, fpsController, collection, this);
+        craftUI?.Init(craft, inventar, backpackUI, player, fpsController, collection);
+        player?.Init(cam, backpackUI, isGame, isLose);
+        build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
+        cheat?.Init(collection, inventar, backpackUI);
     }
 
     protected override void Start()
@@ -112,6 +113,7 @@ public sealed class Main : Component, IWorldObjects
     Transform? IWorldObjects.mobileObjectPath => mobileObjectPath;
     Transform? IWorldObjects.staticObjectPath => staticObjectPath;
     GameObject? IWorldObjects.bonfirePrefab => bonfirePrefab;
+    ReactiveProperty<bool> IGameSession.isLose => isLose;
 
     protected override void OnDestroy()
     {

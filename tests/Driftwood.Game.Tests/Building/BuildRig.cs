@@ -47,7 +47,10 @@ internal sealed class BuildRig : IDisposable
         aim = w.Create("aim", Eye).AddComponent<Camera>();
         w.Main.cam = aim;
         // The gather island's controller has started already: the builder joins it the way Main starts it.
-        BuildSetup.Add(w.Scene, w.Main).Init();
+        var main = w.Main;
+        var build = BuildSetup.Add(w.Scene, main);
+        build.Init(main.player, main.cam, main.backpackUI, main.inventar, main.collection, main.staticObjectPath);
+        Gather.Ui.build = build;
         w.Step();
     }
 

@@ -3,6 +3,7 @@ using Driftwood.Engine.Input;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Diagnostics;
 using Driftwood.Game.Items;
+using Driftwood.Game.Player;
 
 namespace Driftwood.Game.Tests.Items;
 
