@@ -49,7 +49,6 @@ public sealed class Main : Component, IWorldObjects, IGameSession
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
-    public int numerIsland;
 
     public Transform? mobileObjectPath;
     public Transform? staticObjectPath;
@@ -60,8 +59,6 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     [NotCloned] public List<Transform> pointList = [];
     public List<AudioSource> soundList = [];
     public GameObject? bonfirePrefab;
-    public GameObject? markPrefab;
-    public bool isPromo;
 
     protected override void Awake()
     {
