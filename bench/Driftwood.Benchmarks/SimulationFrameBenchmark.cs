@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Driftwood.Engine;
-using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 using Driftwood.Launch;
 
 namespace Driftwood.Benchmarks;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Driftwood.Engine;
-using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 using Driftwood.Launch;
 
 namespace Driftwood.Benchmarks;

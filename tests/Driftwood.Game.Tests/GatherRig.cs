@@ -12,8 +12,9 @@ using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.Session;
 using Driftwood.Game.Settings;
-using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 using Driftwood.Game.World;
 
 namespace Driftwood.Game.Tests;

@@ -4,6 +4,7 @@ using Driftwood.Engine.Audio;
 using Driftwood.Engine.Input;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Game.Tests;
 

@@ -2,7 +2,7 @@ using Driftwood.Content.Ui.Building;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Building;
-using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Content.Building;
 

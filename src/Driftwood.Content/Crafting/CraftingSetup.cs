@@ -5,6 +5,7 @@ using Driftwood.Game.Analytics;
 using Driftwood.Game.Cheats;
 using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Content.Crafting;
 

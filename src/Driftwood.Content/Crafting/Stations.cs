@@ -1,5 +1,6 @@
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
+using Driftwood.Game.Ui;
 
 namespace Driftwood.Content.Crafting;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Driftwood.Content.Icons;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
-using Driftwood.Game.Items;
-using Driftwood.Game.Ui;
+using Driftwood.Game.Player;
+using Driftwood.Game.UiKit;
 
 namespace Driftwood.Content.Scenes;
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
-using Driftwood.Game.Core;
-using Driftwood.Game.Items;
+using Driftwood.Game.Player;
+using Driftwood.Game.Session;
 using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 using static Driftwood.Content.Ui.HudKit;
 
 namespace Driftwood.Content.Ui;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
-using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 using static Driftwood.Content.Ui.HudKit;
 
 namespace Driftwood.Content.Ui;

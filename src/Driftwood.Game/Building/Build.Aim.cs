@@ -22,7 +22,7 @@ public sealed partial class Build
         {
             if (!first) ShowVerdict();
             first = false;
-            if (main?.player?.isBuild.Value != true || !buildObj.IsPresent()) yield break;
+            if (player?.isBuild.Value != true || !buildObj.IsPresent()) yield break;
             var hit = LaunchRayBuild();
             var type = buildObj.type;
             if (connectBuildObj.IsPresent() || type is TypeBuild.wall or TypeBuild.roof or TypeBuild.stairs) Snap(hit, type);
@@ -39,7 +39,7 @@ public sealed partial class Build
     /// <summary>The point the camera aims at, or the end of the aim ray; notes the placed piece hit, if any.</summary>
     public Vector3 LaunchRayBuild()
     {
-        var cam = main!.cam!.Transform;
+        var cam = this.cam!.Transform;
         var origin = cam.Position;
         var forward = cam.Forward;
         if (!Scene.Physics().Raycast(origin, forward, out var hit, raycastDistanceBuild, LayerMaskBuild))
@@ -104,7 +104,7 @@ public sealed partial class Build
     private void RestOnGround(Vector3 hit)
     {
         selectedAnchor = null;
-        var away = main?.player?.Transform.Forward ?? MathEx.Forward;
+        var away = player?.Transform.Forward ?? MathEx.Forward;
         v3 = hit + MathEx.Up * bounds.Extents.Y - MathEx.Up * bounds.Center.Y + away * bounds.Extents.X;
         RotationBuildObject(0f);
     }

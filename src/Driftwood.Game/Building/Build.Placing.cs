@@ -15,9 +15,9 @@ public sealed partial class Build
             ArmPlaceDelay();
             return;
         }
-        if (!IsAllowed || !buildObj.IsPresent() || main?.player == null) return;
+        if (!IsAllowed || !buildObj.IsPresent() || player == null) return;
         SoundController.PlaySound(BuildSound, v3, 0f);
-        main.player.isBuild.Value = false;
+        player.isBuild.Value = false;
         isCanBuildAfterDelay = false;
         ArmPlaceDelay();
         int id = buildObj.copyID;
@@ -38,12 +38,12 @@ public sealed partial class Build
     /// <summary>Ends building without placing; the item stays in the backpack. Does nothing while not building.</summary>
     public void CancelBuild()
     {
-        var player = main?.player;
+        var player = this.player;
         if (!buildObj.IsPresent() && player?.isBuild.Value != true) return;
         if (player != null) player.isBuild.Value = false;
         disposables.Clear();
         DiscardGhost();
-        var ui = main?.backpackUI;
+        var ui = backpackUI;
         if (ui != null)
         {
             ui.buildObj = null;
@@ -55,9 +55,9 @@ public sealed partial class Build
     // A fresh copy of the template where the ghost was going: solid, on its own layers, with no body, under the saved parent.
     private BuildObject? PlacePiece(int id)
     {
-        var template = main?.collection?.GetSO(id);
-        if (template == null || main?.staticObjectPath == null) return null;
-        var placed = Scene.Instantiate(template.GameObject, main.staticObjectPath);
+        var template = collection?.GetSO(id);
+        if (template == null || staticObjectPath == null) return null;
+        var placed = Scene.Instantiate(template.GameObject, staticObjectPath);
         placed.Transform.SetPositionAndRotation(v3, targetRotation);
         placed.Transform.LocalScale = template.Transform.LocalScale;
         var body = placed.GetComponent<Rigidbody>();
@@ -67,9 +67,9 @@ public sealed partial class Build
 
     private void NextUnit(int id)
     {
-        var ui = main?.backpackUI;
-        if (ui == null || main?.inventar == null) return;
-        if (main.inventar.RemoveItem(id, 1, -1))
+        var ui = backpackUI;
+        if (ui == null || inventar == null) return;
+        if (inventar.RemoveItem(id, 1, -1))
         {
             ui.SpawnObj(ui.selectedCell, true);
             return;

@@ -7,6 +7,7 @@ using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
+using Driftwood.Game.Items;
 using Driftwood.Game.Player;
 using R3;
 
@@ -53,7 +54,12 @@ public sealed partial class Build : Component
     [NotCloned] public bool isCanBuild = true;
     [NotCloned] public bool isCanBuildThisPlace = true;
     [NotCloned] public bool isCanBuildAfterDelay = true;
-    [NotCloned] public Main? main;
+    [NotCloned] public Game.Player.Player? player;
+    [NotCloned] public Camera? cam;
+    [NotCloned] public BackpackUI? backpackUI;
+    [NotCloned] public Inventar? inventar;
+    [NotCloned] public SceneObjectCollection? collection;
+    [NotCloned] public Transform? staticObjectPath;
     [NotCloned] public CompositeDisposable disposables = new();
     [NotCloned] public MeshRenderer? mesh;
     [NotCloned] public int layerTemp;
@@ -66,18 +72,24 @@ public sealed partial class Build : Component
     [NotCloned] private Tween? moveTween;
     [NotCloned] private Tween? turnTween;
 
-    public void Init()
+    public void Init(Game.Player.Player? player, Camera? cam, BackpackUI? backpackUI, Inventar? inventar,
+        SceneObjectCollection? collection, Transform? staticObjectPath)
     {
-        main = Main.Inst;
+        this.player = player;
+        this.cam = cam;
+        this.backpackUI = backpackUI;
+        this.inventar = inventar;
+        this.collection = collection;
+        this.staticObjectPath = staticObjectPath;
         disposables.AddTo(this);
         RebuildAnchorOccupancy();
-        main?.player?.isBuild.Subscribe(OnBuildMode).AddTo(this);
+        player?.isBuild.Subscribe(OnBuildMode).AddTo(this);
     }
 
     /// <summary>A clone of catalogue entry <paramref name="num"/> to place, kept under the builder so it is never saved.</summary>
     public GameObject? SpawnSOForBuild(int num)
     {
-        var template = main?.collection?.GetSO(num);
+        var template = collection?.GetSO(num);
         if (template == null)
         {
             Runtime.Log.Warning($"No catalogue entry {num} to build.");
@@ -85,14 +97,14 @@ public sealed partial class Build : Component
         }
         DiscardGhost();
         var ghost = Scene.Instantiate(template.GameObject, Transform);
-        ghost.Transform.Position = main?.cam != null ? LaunchRayBuild() : Vector3.Zero;
+        ghost.Transform.Position = cam != null ? LaunchRayBuild() : Vector3.Zero;
         ghost.Transform.LocalScale = template.Transform.LocalScale;
         return ghost;
     }
 
     public void StartBuild()
     {
-        var player = main?.player;
+        var player = this.player;
         if (!buildObj.IsPresent() || player == null) return;
         player.isBuild.Value = true;
         SetupPhysicsForBuild();
@@ -107,14 +119,14 @@ public sealed partial class Build : Component
     public void RebuildAnchorOccupancy()
     {
         // Placed pieces are the static parent's own children; walking its whole tree (every anchor) would cost a load dearly.
-        if (main?.staticObjectPath != null)
-            AnchorOccupancy.Rebuild([.. main.staticObjectPath.Children.Select(t => t.GameObject.GetComponent<BuildObject>()).OfType<BuildObject>()]);
+        if (staticObjectPath != null)
+            AnchorOccupancy.Rebuild([.. staticObjectPath.Children.Select(t => t.GameObject.GetComponent<BuildObject>()).OfType<BuildObject>()]);
     }
 
     private void OnBuildMode(bool b)
     {
         canvasGroup?.GameObject.SetActive(b);
-        if (b && main?.player != null) main.player.selectedRayObj = null;
+        if (b && player != null) player.selectedRayObj = null;
     }
 
     private void SetupPhysicsForBuild()

@@ -16,7 +16,9 @@ public sealed class Cheat : Component
     // Building's component is matched by name so the panel lists placeable pieces as soon as building lands.
     private const string BuildObjectType = "BuildObject";
 
-    private Main? main;
+    [NotCloned] public SceneObjectCollection? collection;
+    [NotCloned] public Inventar? inventar;
+    [NotCloned] public BackpackUI? backpackUI;
     public GameObject? window;
     public GameObject? prefabItem;
     public Transform? pathItem;
@@ -28,16 +30,18 @@ public sealed class Cheat : Component
     public Button? btnAdd;
     [NotCloned] private readonly List<(GameObject Entry, SceneObject So)> entries = [];
 
-    public void Init()
+    public void Init(SceneObjectCollection? collection, Inventar? inventar, BackpackUI? backpackUI)
     {
-        main = Main.Inst;
+        this.collection = collection;
+        this.inventar = inventar;
+        this.backpackUI = backpackUI;
         input?.ValueChanged.Subscribe(inputFieldChange).AddTo(this);
         // A refused count is not left standing in the field.
         input?.EndEdit.Subscribe(_ => input.SetTextWithoutNotify(count.ToString(CultureInfo.InvariantCulture))).AddTo(this);
         btnOffOn?.Clicked.Subscribe(_ => OffOn()).AddTo(this);
         btnAdd?.Clicked.Subscribe(_ => addBtn()).AddTo(this);
-        if (prefabItem == null || pathItem == null || main?.collection == null) return;
-        foreach (var so in main.collection.GetAllList().Where(IsListed)) CreateEntry(so);
+        if (prefabItem == null || pathItem == null || collection == null) return;
+        foreach (var so in collection.GetAllList().Where(IsListed)) CreateEntry(so);
     }
 
     /// <summary>Shows or hides the window; icons are read again on showing because the catalogue's are made after the list.</summary>
@@ -58,13 +62,13 @@ public sealed class Cheat : Component
 
     public void addBtn()
     {
-        if (selectedSO == null || count < 1 || main?.inventar == null) return;
+        if (selectedSO == null || count < 1 || inventar == null) return;
         bool stack = selectedSO.GetComponent<DropInfo>()?.isStack ?? false;
         var health = selectedSO.GetComponent<Health>();
         float durability = !stack && health != null ? health.hpMax : 0f;
-        main.inventar.AddDropItem(selectedSO.id, count, durability, stack);
+        inventar.AddDropItem(selectedSO.id, count, durability, stack);
         // On the desktop the panel is reached through the open backpack, which must show what was added.
-        if (main.backpackUI?.windowObj is { ActiveSelf: true }) main.backpackUI.ShowItemsBackpack();
+        if (backpackUI?.windowObj is { ActiveSelf: true }) backpackUI.ShowItemsBackpack();
     }
 
     public static bool IsListed(SceneObject so) =>

@@ -1,6 +1,5 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Constants;
-using Driftwood.Game.Items;
 using R3;
 
 namespace Driftwood.Game.Core;
@@ -37,7 +36,7 @@ public sealed class Health : Component
     /// <summary>Zero hit points: a resource breaks up, anything else frees what is stuck in it and goes; a structure drops part of its recipe.</summary>
     public void objDestroy()
     {
-        var loot = GetComponent<LootResource>();
+        var loot = GetComponent<IBreakUp>();
         if (loot != null)
         {
             loot.Init();
@@ -45,10 +44,11 @@ public sealed class Health : Component
         }
         // Creatures and the player watch hp themselves and stay.
         if (!isDestroyLostHP) return;
-        Main.Inst?.FreeArrowAndThrowObject(GameObject);
+        var world = Runtime.Services.Find<IWorldObjects>();
+        world?.FreeArrowAndThrowObject(GameObject);
         if (GameObject.CompareTag(PlayerTag)) return;
         if (so.IsPresent() && so.type == SceneObject.Type.build && so.id != NoDropStructureId)
-            Main.Inst?.SpawnResourcesOfDestroyObject(so, Transform.Position);
+            world?.SpawnResourcesOfDestroyObject(so, Transform.Position);
         if (so.IsPresent()) so.DestroySceneObject();
         else Scene.Destroy(GameObject);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Localization;
@@ -35,10 +36,10 @@ public sealed class SceneObject : Component
     public void DestroySceneObject()
     {
         var unique = GetComponent<UniqueID>();
-        if (unique != null && unique.isObjectOnScene) Main.Inst?.saveManager?.MarkDestroyed(unique.ID);
+        if (unique != null && unique.isObjectOnScene) GameRuntime.Current?.Services.Find<SaveManager>()?.MarkDestroyed(unique.ID);
         Scene.Destroy(GameObject);
     }
 
     // Names and icons always come from the catalogue, so a world object and its backpack entry look the same.
-    private SceneObject? Entry() => Main.Inst?.collection?.GetSO(id);
+    private SceneObject? Entry() => GameRuntime.Current?.Services.Find<SceneObjectCollection>()?.GetSO(id);
 }

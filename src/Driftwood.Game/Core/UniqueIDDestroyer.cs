@@ -1,5 +1,5 @@
 using System.Numerics;
-using Driftwood.Engine.Objects;
+using Driftwood.Engine;
 
 namespace Driftwood.Game.Core;
 
@@ -8,14 +8,14 @@ public static class UniqueIDDestroyer
 {
     public static void DestroyUniqueIDObjectsInRadius(Vector3 position, float radius)
     {
-        var main = Main.Inst;
-        if (!main.IsPresent()) return;
+        var saveManager = GameRuntime.Current?.Services.Find<SaveManager>();
+        if (saveManager == null) return;
         float radiusSq = radius * radius;
-        foreach (var unique in main.Scene.FindObjectsOfType<UniqueID>())
+        foreach (var unique in saveManager.Scene.FindObjectsOfType<UniqueID>())
         {
             if (Vector3.DistanceSquared(unique.Transform.Position, position) > radiusSq) continue;
-            if (unique.isObjectOnScene) main.saveManager?.MarkDestroyed(unique.ID);
-            main.Scene.Destroy(unique.GameObject);
+            if (unique.isObjectOnScene) saveManager.MarkDestroyed(unique.ID);
+            saveManager.Scene.Destroy(unique.GameObject);
         }
     }
 }

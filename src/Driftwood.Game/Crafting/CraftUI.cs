@@ -7,7 +7,8 @@ using Driftwood.Game.Analytics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Localization;
-using Driftwood.Game.Ui;
+using Driftwood.Game.Player;
+using Driftwood.Game.UiKit;
 using R3;
 
 namespace Driftwood.Game.Crafting;
@@ -19,7 +20,12 @@ public sealed class CraftUI : Component
     public const string CraftEvent = "craft";
     public const string EntryName = "itemInstruction";
 
-    private Main? main;
+    [NotCloned] public Craft? craft;
+    [NotCloned] public Inventar? inventar;
+    [NotCloned] public BackpackUI? backpackUI;
+    [NotCloned] public Game.Player.Player? player;
+    [NotCloned] public FirstPersonController? fpsController;
+    [NotCloned] public SceneObjectCollection? collection;
     public GameObject? windowObj;
     public List<Button> btnTabList = [];
     public List<GameObject> tabList = [];
@@ -48,9 +54,15 @@ public sealed class CraftUI : Component
 
     public bool IsOpen => windowObj != null && windowObj.ActiveSelf;
 
-    public void Init()
+    public void Init(Craft? craft, Inventar? inventar, BackpackUI? backpackUI, Game.Player.Player? player,
+        FirstPersonController? fpsController, SceneObjectCollection? collection)
     {
-        main = Main.Inst;
+        this.craft = craft;
+        this.inventar = inventar;
+        this.backpackUI = backpackUI;
+        this.player = player;
+        this.fpsController = fpsController;
+        this.collection = collection;
         for (int i = 0; i < btnTabList.Count; i++)
         {
             int tab = i;
@@ -62,7 +74,7 @@ public sealed class CraftUI : Component
         Observable.EveryUpdate(Runtime.Frames)
             .Select(_ => IsOpen)
             .DistinctUntilChanged()
-            .Subscribe(open => { if (main?.fpsController != null) main.fpsController.isLookFrozen = open; })
+            .Subscribe(open => { if (fpsController != null) fpsController.isLookFrozen = open; })
             .AddTo(this);
         CreateCraftInstruction();
         CraftInstructionSelected();
@@ -82,23 +94,23 @@ public sealed class CraftUI : Component
     public void OpenByHand()
     {
         Open(0);
-        main?.backpackUI?.BackHandObjectToBackpack();
+        backpackUI?.BackHandObjectToBackpack();
         UpdateTextForLocalization();
         SoundController.PlaySound(BackpackUI.ClickSound, PlayerPosition(), 0f);
     }
 
     public void CreateCraftInstruction()
     {
-        var recipes = main?.craft?.craftList ?? [];
+        var recipes = craft?.craftList ?? [];
         for (int t = 0; t < tabList.Count && t < rectTabList.Count; t++)
             foreach (var recipe in recipes.Where(r => r.type == t))
                 CreateEntry(recipe, rectTabList[t]);
-        if (main?.craft != null) main.craft.selectedCraftInstruction = recipes.FirstOrDefault();
+        if (craft != null) craft.selectedCraftInstruction = recipes.FirstOrDefault();
     }
 
     public void CraftInstructionSelected()
     {
-        var r = main?.craft?.selectedCraftInstruction;
+        var r = craft?.selectedCraftInstruction;
         if (r == null) return;
         var product = Template(r.craftItemID);
         if (iconCraft != null) iconCraft.Sprite = product?.GetSpriteIcon();
@@ -136,13 +148,13 @@ public sealed class CraftUI : Component
 
     /// <summary>Only the first backpack entry of an id counts; later entries of the same id are not added.</summary>
     public bool CheckMaterials(List<Craft.CraftComponent> components) =>
-        components.All(c => main?.inventar?.IdToBackpack(c.componentID) is { } first && first.count >= c.count);
+        components.All(c => inventar?.IdToBackpack(c.componentID) is { } first && first.count >= c.count);
 
     /// <summary>Makes one batch of the selected recipe; with no room for the product nothing is spent.</summary>
     public void b_craftButton()
     {
-        var r = main?.craft?.selectedCraftInstruction;
-        var inventar = main?.inventar;
+        var r = craft?.selectedCraftInstruction;
+        var inventar = this.inventar;
         if (r == null || inventar == null || !CanCraft(r)) return;
         var product = Template(r.craftItemID);
         bool stack = product?.GetComponent<DropInfo>()?.isStack ?? false;
@@ -224,9 +236,9 @@ public sealed class CraftUI : Component
         || inventar.backpack.Count < inventar.maxItem
         || r.comList.Any(c => inventar.IdToBackpack(c.componentID)?.count <= c.count);
 
-    private int Have(int id) => main?.inventar?.IdToBackpack(id)?.count ?? 0;
+    private int Have(int id) => inventar?.IdToBackpack(id)?.count ?? 0;
 
-    private SceneObject? Template(int id) => main?.collection?.GetSO(id);
+    private SceneObject? Template(int id) => collection?.GetSO(id);
 
-    private Vector3 PlayerPosition() => main?.player?.Pos() ?? Vector3.Zero;
+    private Vector3 PlayerPosition() => player?.Pos() ?? Vector3.Zero;
 }

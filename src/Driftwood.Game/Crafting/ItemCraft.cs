@@ -1,6 +1,5 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
-using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Crafting;
 
@@ -16,9 +15,9 @@ public sealed class ItemCraft : Component
     /// <summary>Shows this entry's recipe in the detail pane.</summary>
     public void b_click()
     {
-        var main = Main.Inst;
-        if (main?.craft == null || craftInstruction == null) return;
-        main.craft.selectedCraftInstruction = craftInstruction;
-        main.craftUI?.CraftInstructionSelected();
+        var craftUI = Runtime.Services.Find<CraftUI>();
+        if (craftUI?.craft == null || craftInstruction == null) return;
+        craftUI.craft.selectedCraftInstruction = craftInstruction;
+        craftUI.CraftInstructionSelected();
     }
 }

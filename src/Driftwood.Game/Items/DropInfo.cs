@@ -1,7 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
-using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 using R3;
 
 namespace Driftwood.Game.Items;
@@ -36,7 +36,7 @@ public sealed class DropInfo : Component
     public void PickUp()
     {
         if (!TakeAllItemToInventar()) return;
-        Main.Inst?.FreeArrowAndThrowObject(GameObject);
+        Runtime.Services.Find<IWorldObjects>()?.FreeArrowAndThrowObject(GameObject);
         var so = GetComponent<SceneObject>();
         if (so != null) so.DestroySceneObject();
         else Scene.Destroy(GameObject);
@@ -63,7 +63,7 @@ public sealed class DropInfo : Component
     public bool TakeItemToInventar(SceneObject so)
     {
         var entry = dropList.Find(e => e.so?.id == so.id);
-        var inventar = Main.Inst?.inventar;
+        var inventar = Runtime.Services.Find<Inventar>();
         if (entry == null || inventar == null) return false;
         bool stack = so.GetComponent<DropInfo>()?.isStack ?? true;
         if (!inventar.AddDropItem(so.id, entry.count, entry.durability, stack)) return false;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
-using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 
 namespace Driftwood.Game.Items;
 
@@ -24,13 +24,13 @@ public sealed class Inventar : Component
         public int count = count;
     }
 
-    private Main? main;
+    [NotCloned] public SceneObjectCollection? collection;
     [NotCloned] public List<BackPack> backpack = [];
     public int maxItem = 12;
 
     public const string AddedKey = "Added";
 
-    public void Init() => main = Main.Inst;
+    public void Init(SceneObjectCollection? collection) => this.collection = collection;
 
     /// <summary>Adds units: stacked onto the first entry of the id, else as a new entry while there is room.</summary>
     public bool AddDropItem(int id, int count, float durability, bool stack)
@@ -39,7 +39,7 @@ public sealed class Inventar : Component
         if (first != null) first.count += count;
         else if (backpack.Count >= maxItem) return false;
         else backpack.Add(new BackPack(id, count, durability));
-        var so = main?.collection?.GetSO(id);
+        var so = collection?.GetSO(id);
         var name = so?.GetName() ?? id.ToString(CultureInfo.InvariantCulture);
         ZelMessage.Tell(Translation.Get(AddedKey) + " " + count.ToString(CultureInfo.InvariantCulture) + " " + name, so?.GetSpriteIcon());
         return true;

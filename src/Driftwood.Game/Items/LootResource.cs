@@ -8,7 +8,7 @@ using R3;
 namespace Driftwood.Game.Items;
 
 /// <summary>A tree or rock: tips over at half health and breaks up into loose pieces at zero.</summary>
-public sealed class LootResource : Component
+public sealed class LootResource : Component, IBreakUp
 {
     /// <summary>The body a tipping object gets.</summary>
     public sealed class RigiSetting
@@ -39,18 +39,18 @@ public sealed class LootResource : Component
     /// <summary>Breaks up: the prefab's pieces come loose at this object's place and scale, and the object goes.</summary>
     public void Init()
     {
-        var main = Main.Inst;
-        if (prefab != null && main?.mobileObjectPath != null)
+        var world = Runtime.Services.Find<IWorldObjects>();
+        if (prefab != null && world?.mobileObjectPath != null)
         {
             var holder = Scene.Instantiate(prefab);
             holder.Transform.LocalScale = new Vector3(Transform.LocalScale.X / scaleK);
             holder.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
             transList = holder.Transform.Children.ToList();
-            foreach (var piece in transList) piece.SetParent(main.mobileObjectPath, true);
+            foreach (var piece in transList) piece.SetParent(world.mobileObjectPath, true);
             Scene.Destroy(holder);
         }
         else Runtime.Log.Warning($"{Name} has no break-up prefab or no mobile parent; it breaks into nothing.");
-        main?.FreeArrowAndThrowObject(GameObject);
+        world?.FreeArrowAndThrowObject(GameObject);
         var so = GetComponent<SceneObject>();
         if (so != null) so.DestroySceneObject();
         else Scene.Destroy(GameObject);

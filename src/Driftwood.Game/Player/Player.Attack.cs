@@ -17,7 +17,7 @@ public sealed partial class Player
             {
                 timeCooldownFire.Value = weapon.timeCooldownAttack;
                 weapon.Attack();
-                var ui = main?.backpackUI;
+                var ui = backpackUI;
                 if (ui != null && !ui.isObjInHand.Value && armRightObj != null)
                     armRightObj.Transform.DestroyChildrenExcept(defaultWeapon?.GameObject);
             }

@@ -19,7 +19,7 @@ public sealed partial class Player
         while (true)
         {
             yield return new WaitForSeconds(frequencyLaunchRayObj);
-            if (main?.isGame.Value != true || isBuild.Value) continue;
+            if (isGame?.Value != true || isBuild.Value) continue;
             dragRayObj = RayObj();
             selectedRayObj = SphereRayObj();
         }
@@ -39,7 +39,7 @@ public sealed partial class Player
     public SceneObject? SphereRayObj()
     {
         if (cam == null) return null;
-        float r = radius * (main?.backpackUI?.isFullHand == true ? FullHandRadiusFactor : 1f);
+        float r = radius * (backpackUI?.isFullHand == true ? FullHandRadiusFactor : 1f);
         var hits = LookCast.SphereFromCamera(cam, r, distanceSphereRayObj, layerMaskSphereRayObj);
         if (hits.Length == 0) return null;
         var t = cam.Transform;
@@ -86,7 +86,7 @@ public sealed partial class Player
     {
         while (isTorch.Value)
         {
-            if (main?.isGame.Value == true && !isBuild.Value) TorchRay();
+            if (isGame?.Value == true && !isBuild.Value) TorchRay();
             yield return new WaitForSeconds(2f * frequencyLaunchRayObj);
         }
     }
@@ -101,7 +101,7 @@ public sealed partial class Player
             return;
         }
         bool facesUp = hit.Normal.Y >= 0f;
-        var torch = main?.backpackUI?.torchObj;
+        var torch = backpackUI?.torchObj;
         if (facesUp && torch.IsPresent())
         {
             torch.pos = hit.Point;

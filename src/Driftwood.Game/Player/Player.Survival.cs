@@ -11,7 +11,7 @@ public sealed partial class Player
         while (true)
         {
             yield return new WaitForSeconds(timeStep);
-            if (main?.isLose.Value == true) continue;
+            if (isLose?.Value == true) continue;
             food.Value = Clamp100(food.Value - foodLose);
             water.Value = Clamp100(water.Value - waterLose);
             float a = isUnderwater.Value ? -0.5f * staminaLose

@@ -3,7 +3,6 @@ using Driftwood.Engine.Animation;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
-using Driftwood.Game.Ui;
 using R3;
 
 namespace Driftwood.Game.Player;
@@ -11,7 +10,9 @@ namespace Driftwood.Game.Player;
 /// <summary>The player's body: survival values, movement and action flags, the look-at selection and the attack.</summary>
 public sealed partial class Player : Component
 {
-    public Main? main;
+    [NotCloned] public BackpackUI? backpackUI;
+    [NotCloned] public ReactiveProperty<bool>? isGame;
+    [NotCloned] public ReactiveProperty<bool>? isLose;
     public FirstPersonController? fps;
     public Camera? cam;
     public Weapon? weapon;
@@ -71,14 +72,16 @@ public sealed partial class Player : Component
     /// <summary>What the HUD's info panel shows: the selected or last struck object with its hit points.</summary>
     public ReactiveProperty<InfoObject?> infoObject = new(null);
 
-    public void Init()
+    public void Init(Camera? cam, BackpackUI? backpackUI, ReactiveProperty<bool>? isGame, ReactiveProperty<bool>? isLose)
     {
-        main = Main.Inst;
+        this.backpackUI = backpackUI;
+        this.isGame = isGame;
+        this.isLose = isLose;
         fps = GetComponent<FirstPersonController>();
-        cam ??= main?.cam;
+        this.cam ??= cam;
         health ??= GetComponent<Health>();
         weapon ??= defaultWeapon;
-        weapon?.Init();
+        weapon?.Init(this);
         _lastPosition = Transform.Position;
         velocityMove = Vector3.Zero;
 

@@ -48,7 +48,7 @@ public sealed class ThrowObject : Component
     // Bow and torch are held in the left arm; everything else in the right.
     private void IntoHand()
     {
-        var player = Main.Inst?.player;
+        var player = Runtime.Services.Find<Player>();
         var weapon = GetComponent<Weapon>();
         var arm = weapon != null && weapon.attackAnimState is 1f or 2f ? player?.armLeftObj : player?.armRightObj;
         if (arm != null) Transform.SetParent(arm.Transform, true);
@@ -62,7 +62,7 @@ public sealed class ThrowObject : Component
     private void OutOfHand()
     {
         var so = GetComponent<SceneObject>();
-        var mobile = Main.Inst?.mobileObjectPath;
+        var mobile = Runtime.Services.Find<IWorldObjects>()?.mobileObjectPath;
         if (so?.type != SceneObject.Type.food && mobile != null) Transform.SetParent(mobile, true);
         GameObject.Layer = layerTemp;
         foreach (var c in colliderOffList) if (c != null) c.Enabled = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Engine.Rendering;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
@@ -28,7 +29,11 @@ public sealed class Weapon : Component
         }
     }
 
-    private Main? main;
+    [NotCloned] private Player? player;
+    [NotCloned] private BackpackUI? backpackUI;
+    [NotCloned] private Camera? cam;
+    [NotCloned] private Inventar? inventar;
+    [NotCloned] private IWorldObjects? world;
     public bool isMeele = true;
     public bool isTorch;
     public bool isHand;
@@ -61,18 +66,22 @@ public sealed class Weapon : Component
     public const int BonfireWoodId = ItemIds.Wood;
 
     /// <summary>Installs the weapon in the hand: arm poses, and for a tool its wear mirrored into the backpack entry.</summary>
-    public void Init()
+    public void Init(Player? player)
     {
-        main = Main.Inst;
+        this.player = player;
+        backpackUI = player?.backpackUI;
+        cam = player?.cam;
+        inventar = Runtime.Services.Find<Inventar>();
+        world = Runtime.Services.Find<IWorldObjects>();
         _health = GetComponent<Health>();
         _so = GetComponent<SceneObject>();
         disposables?.Dispose();
         disposables = new CompositeDisposable();
-        var anim = main?.player?.anim;
+        var anim = player?.anim;
         anim?.SetFloat(WalkFloat, walkAnimState);
         anim?.SetFloat(AttackFloat, attackAnimState);
         if (isHand) return;
-        backpackWeapon = main?.backpackUI?.SelectedEntry();
+        backpackWeapon = backpackUI?.SelectedEntry();
         if (_health == null || backpackWeapon == null)
         {
             Runtime.Log.Warning($"Weapon {Name} has no health or no backpack entry; its wear is not kept.");
@@ -84,21 +93,21 @@ public sealed class Weapon : Component
     /// <summary>Starts the swing; a held plain item is put away first.</summary>
     public void Attack()
     {
-        var anim = main?.player?.anim;
+        var anim = player?.anim;
         if (!isMeele)
         {
             if (arrow.IsPresent()) anim?.SetTrigger(AttackTrigger);
             return;
         }
         anim?.SetTrigger(AttackTrigger);
-        var ui = main?.backpackUI;
+        var ui = backpackUI;
         if (ui != null && ui.isFullHand) ui.ClickCell(-1);
     }
 
     /// <summary>The hit moment of a melee swing: damage, wear, info, sound, and a torch's fire.</summary>
     public void AttackEffects()
     {
-        var player = main?.player;
+        var player = this.player;
         var hl = sphereRayHealth();
         var (sound, at, delta) = ("miss", Transform.Position, 0.1f);
         if (hl != null && !hl.GameObject.CompareTag(Health.PlayerTag))
@@ -126,8 +135,8 @@ public sealed class Weapon : Component
     /// <summary>A torch on two dry pieces of wood lying on the ground makes a bonfire there.</summary>
     public void sphereRayAndSpawnBonfire()
     {
-        var cam = main?.cam;
-        if (cam == null || main?.bonfirePrefab == null || main.staticObjectPath == null) return;
+        var cam = this.cam;
+        if (cam == null || world?.bonfirePrefab == null || world.staticObjectPath == null) return;
         int rigi = GameLayers.Rigi;
         var pieces = new List<SceneObject>(2);
         foreach (var hit in LookCast.SphereFromCamera(cam, 1.5f * radius, distanceSphereRayObj, layerMaskForDamage))
@@ -143,7 +152,7 @@ public sealed class Weapon : Component
         var above = pieces[0].Transform.Position + Vector3.UnitY;
         // With no ground below the fire would stand at the world origin.
         if (!Scene.Physics().Raycast(above, -Vector3.UnitY, out var ground, 100f, layerMaskTerrain)) return;
-        ZelLab.ZelInst(main.bonfirePrefab, main.staticObjectPath, ground.Point, false);
+        ZelLab.ZelInst(world.bonfirePrefab, world.staticObjectPath, ground.Point, false);
         foreach (var piece in pieces) Scene.Destroy(piece.GameObject);
     }
 
@@ -158,7 +167,7 @@ public sealed class Weapon : Component
 
     private Health? sphereRayHealth()
     {
-        var cam = main?.cam;
+        var cam = this.cam;
         if (cam == null) return null;
         var hits = LookCast.SphereFromCamera(cam, radius, distanceSphereRayObj, layerMaskForDamage);
         if (hits.Length == 0) return null;
@@ -169,7 +178,7 @@ public sealed class Weapon : Component
 
     private ExplosionObject? sphereRayExplosionObject()
     {
-        var cam = main?.cam;
+        var cam = this.cam;
         if (cam == null) return null;
         int rigi = GameLayers.Rigi;
         var hits = LookCast.SphereFromCamera(cam, radius, distanceSphereRayObj, layerMaskForDamage);
@@ -200,8 +209,8 @@ public sealed class Weapon : Component
             entry.durability = hp;
             return;
         }
-        var ui = main?.backpackUI;
-        var inventar = main?.inventar;
+        var ui = backpackUI;
+        var inventar = this.inventar;
         if (ui == null || inventar == null) return;
         if (inventar.RemoveItem(entry, 1))
         {
@@ -211,7 +220,7 @@ public sealed class Weapon : Component
             ui.SpawnObj(ui.selectedCell, false);
             return;
         }
-        if (main?.player != null) main.player.isTorch.Value = false;
+        if (player != null) player.isTorch.Value = false;
         ui.throwObj = null;
         ui.torchObj = null;
         ui.ClickCell(-1);

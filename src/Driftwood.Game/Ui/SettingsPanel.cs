@@ -1,6 +1,5 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
-using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
 using Driftwood.Game.Messaging;
 using Driftwood.Game.Settings;
@@ -38,10 +37,10 @@ public sealed class SettingsPanel : Component
         var fov = Slide(sliderFov, HudSetting.FieldOfView, DefaultFieldOfView, MsgNone);
         var fullScreen = Flip(toggleFullScreen, HudSetting.FullScreen, false, MsgNone);
 
-        var main = Main.Inst;
+        var player = Runtime.Services.Find<Game.Player.Player>();
         sensitivity.Value.CombineLatest(invert.Value, (s, inv) => (s, inv)).Subscribe(look =>
         {
-            var mouse = main?.fpsController?.m_MouseLook;
+            var mouse = player?.fps?.m_MouseLook;
             if (mouse == null) return;
             mouse.XSensitivity = look.s;
             // A negative vertical sensitivity turns the look upside down.
@@ -49,7 +48,7 @@ public sealed class SettingsPanel : Component
         }).AddTo(this);
         fov.Value.Subscribe(v =>
         {
-            if (main?.cam != null) main.cam.FieldOfView = v;
+            if (player?.cam != null) player.cam.FieldOfView = v;
         }).AddTo(this);
         fullScreen.Value.Subscribe(v => Runtime.Screen.RequestFullScreen = v).AddTo(this);
         btnLanguage?.Clicked.Subscribe(_ => NextLanguage()).AddTo(this);

@@ -42,7 +42,7 @@ public sealed partial class UI
         while (true)
         {
             yield return new WaitForSeconds(2f);
-            if (main?.player?.isSelectedObj.Value == true) continue;
+            if (player?.isSelectedObj.Value == true) continue;
             Fade(panel, 0f, 0.1f);
             yield break;
         }

@@ -69,7 +69,7 @@ public sealed partial class UI
     {
         this.slot = slot;
         Play(ClickSound);
-        main?.Save(slot);
+        session?.Save(slot);
         b_HideSave();
     }
 
@@ -82,7 +82,7 @@ public sealed partial class UI
 
     public void b_ShowLose()
     {
-        if (main != null) main.isLose.Value = true;
+        if (session != null) session.isLose.Value = true;
         if (loseCanvasGroup != null) loseCanvasGroup.Alpha = 0f;
         TimeScaleTo(1f, 0f, 3f).OnComplete(() => Show(loseCanvasGroup));
     }
@@ -96,7 +96,7 @@ public sealed partial class UI
 
     public void b_Restart()
     {
-        main?.Restart();
+        session?.Restart();
         b_HideLose();
     }
 
@@ -105,7 +105,7 @@ public sealed partial class UI
     protected override void OnApplicationPause(bool paused)
     {
         // Losing focus pauses the game as Esc does, unless a panel already holds it.
-        if (paused && !isPause.Value && !isLose.Value && main?.isLose.Value != true) b_ShowPause();
+        if (paused && !isPause.Value && !isLose.Value && session?.isLose.Value != true) b_ShowPause();
     }
 
     private void BindPanelButtons()
@@ -125,7 +125,7 @@ public sealed partial class UI
             On(saveSlotButtons[i], () => b_Save(s));
         }
         sliderSound?.ValueChanged.Subscribe(change_sound).AddTo(this);
-        var fps = main?.fpsController;
+        var fps = fpsController;
         if (fps == null || btnJump == null) return;
         btnJump.PointerDown.Subscribe(_ =>
         {

@@ -4,6 +4,7 @@ using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
+using Driftwood.Game.Player;
 using R3;
 
 namespace Driftwood.Game.Ui;
@@ -18,9 +19,9 @@ public sealed partial class UI
 
     private void BindPlayer()
     {
-        var player = main?.player;
+        var player = this.player;
         if (player == null) return;
-        var backpack = main!.backpackUI;
+        var backpack = backpackUI;
 
         btnRun?.PointerDown.Where(_ => player.stamina.Value > 0f).Subscribe(_ => player.isRun.Value = !player.isRun.Value).AddTo(this);
         player.isRun.Subscribe(run => ShowSprite(IconOf(btnRun), runSprites, run)).AddTo(this);
@@ -39,7 +40,7 @@ public sealed partial class UI
         // The map and the task book join here when they exist.
         btnCraft?.Clicked.Subscribe(_ =>
         {
-            var craft = main?.craftUI;
+            var craft = craftUI;
             if (craft == null)
             {
                 Play(ClickSound);
@@ -110,7 +111,7 @@ public sealed partial class UI
         {
             if (info != null) ShowInfoObject(info.so, info.hp, info.hpMax);
         }).AddTo(this);
-        main.joustick?.isMove.Subscribe(move => player.isMove = move).AddTo(this);
+        joustick?.isMove.Subscribe(move => player.isMove = move).AddTo(this);
     }
 
     private void BindHealth(Health health)
@@ -121,7 +122,7 @@ public sealed partial class UI
         drops.Where(d => d.Previous > d.Current && d.Previous <= d.Current + 4f)
             .ThrottleFirst(HungerSoundGap, Runtime.GameTime)
             .Subscribe(_ => Play("take_damage_hunger", DamageDelta)).AddTo(this);
-        drops.Where(d => d.Current <= 0f && main?.isLose.Value == false).Subscribe(_ =>
+        drops.Where(d => d.Current <= 0f && session?.isLose.Value == false).Subscribe(_ =>
         {
             b_ShowLose();
             Play("take_damage_final", DamageDelta);
@@ -141,7 +142,7 @@ public sealed partial class UI
 
     private void Take()
     {
-        var so = main?.player?.selectedRayObj;
+        var so = player?.selectedRayObj;
         if (!so.IsPresent()) return;
         var drop = so.GetComponent<DropInfo>();
         if (drop == null) return;

@@ -3,6 +3,8 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
+using Driftwood.Game.Crafting;
+using Driftwood.Game.Player;
 using R3;
 
 namespace Driftwood.Game.Ui;
@@ -16,7 +18,12 @@ public sealed partial class UI : Component
 {
     public const string ClickSound = "ui_button_click";
 
-    private Main? main;
+    [NotCloned] public Game.Player.Player? player;
+    [NotCloned] public BackpackUI? backpackUI;
+    [NotCloned] public CraftUI? craftUI;
+    [NotCloned] public FirstPersonController? fpsController;
+    [NotCloned] public ZelJoystick? joustick;
+    [NotCloned] public IGameSession? session;
     public Button? btnRun;
     public Sprite[] runSprites = [];
     public Button? btnTake;
@@ -75,9 +82,15 @@ public sealed partial class UI : Component
     public Button? btnRestart;
     public Button? btnLoseMenu;
 
-    public void Init()
+    public void Init(Game.Player.Player? player, BackpackUI? backpackUI, CraftUI? craftUI, FirstPersonController? fpsController,
+        ZelJoystick? joustick, IGameSession? session)
     {
-        main = Main.Inst;
+        this.player = player;
+        this.backpackUI = backpackUI;
+        this.craftUI = craftUI;
+        this.fpsController = fpsController;
+        this.joustick = joustick;
+        this.session = session;
         BindPlayer();
         BindWindows();
         BindPanelButtons();
@@ -109,7 +122,7 @@ public sealed partial class UI : Component
     public void ShowUIPlayerButton()
     {
         // Placing starts from the backpack, whose closing would otherwise lay the inert action buttons over the build panel.
-        if (controlCanvasGroup != null) controlCanvasGroup.Alpha = main?.player?.isBuild.Value == true ? 0f : 1f;
+        if (controlCanvasGroup != null) controlCanvasGroup.Alpha = player?.isBuild.Value == true ? 0f : 1f;
         if (playerMoveCanvasGroup != null) playerMoveCanvasGroup.Alpha = 1f;
     }
 
@@ -130,8 +143,8 @@ public sealed partial class UI : Component
     {
         Observable.EveryUpdate(Runtime.Frames).Subscribe(_ =>
         {
-            isBackpack.Value = main?.backpackUI?.windowObj is { } w && w.ActiveSelf;
-            isCraft.Value = main?.craftUI?.IsOpen == true;
+            isBackpack.Value = backpackUI?.windowObj is { } w && w.ActiveSelf;
+            isCraft.Value = craftUI?.IsOpen == true;
             isMap.Value = IsActive(mapCanvasGroup);
             isPause.Value = IsActive(pauseCanvasGroup);
             isLose.Value = IsActive(loseCanvasGroup);
@@ -142,7 +155,7 @@ public sealed partial class UI : Component
         {
             foreach (var pad in touchPads) pad.alwaysRotate = !show;
             // On the desktop the cursor is freed and the view holds still while a window has the pointer.
-            if (main?.fpsController != null) main.fpsController.isLookFrozen = show;
+            if (fpsController != null) fpsController.isLookFrozen = show;
             if (show) Runtime.Input.CursorLocked = false;
         }).AddTo(this);
         isBackpack.Where(open => !open).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
@@ -151,5 +164,5 @@ public sealed partial class UI : Component
 
     private static bool IsActive(PanelGroup? group) => group != null && group.GameObject.ActiveSelf;
 
-    private void Play(string sound, float delta = 0f) => SoundController.PlaySound(sound, main?.player?.Pos() ?? default, delta);
+    private void Play(string sound, float delta = 0f) => SoundController.PlaySound(sound, player?.Pos() ?? default, delta);
 }

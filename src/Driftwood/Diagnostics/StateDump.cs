@@ -7,6 +7,7 @@ using Driftwood.Engine.Physics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Diagnostics;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Session;
 using Driftwood.Game.Settings;
 
 namespace Driftwood.Diagnostics;

@@ -1,7 +1,7 @@
 using Driftwood.Content;
 using Driftwood.Engine;
 using Driftwood.Game.Constants;
-using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 using Driftwood.Game.Settings;
 
 namespace Driftwood.Launch;

@@ -9,6 +9,7 @@ using Driftwood.Game.Building;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Game.Tests.Building;
 
@@ -45,7 +46,10 @@ internal sealed class BuildRig : IDisposable
         aim = w.Create("aim", Eye).AddComponent<Camera>();
         w.Main.cam = aim;
         // The gather island's controller has started already: the builder joins it the way Main starts it.
-        BuildSetup.Add(w.Scene, w.Main).Init();
+        var main = w.Main;
+        var build = BuildSetup.Add(w.Scene, main);
+        build.Init(main.player, main.cam, main.backpackUI, main.inventar, main.collection, main.staticObjectPath);
+        Gather.Ui.build = build;
         w.Step();
     }
 

@@ -3,7 +3,7 @@ using Driftwood.Engine.Input;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Building;
-using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 using Driftwood.Game.Tests.Content;
 
 namespace Driftwood.Game.Tests.Building;

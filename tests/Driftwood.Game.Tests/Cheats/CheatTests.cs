@@ -2,7 +2,7 @@ using Driftwood.Content.Ui.Cheats;
 using Driftwood.Engine.Input;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Cheats;
-using Driftwood.Game.Items;
+using Driftwood.Game.Player;
 using Driftwood.Game.Tests.Crafting;
 using static Driftwood.Game.Tests.Crafting.CraftRig;
 
@@ -85,7 +85,9 @@ public class CheatTests
         var backpack = rig.World.Create("Backpack").AddComponent<BackpackUI>();
         backpack.canvas = rig.World.Create("BackpackCanvas").AddComponent<Canvas>();
         rig.Main.backpackUI = backpack;
-        backpack.Init();
+        var main = rig.Main;
+        backpack.Init(main.inventar, main.player, main.build, main.fpsController, main.collection, main);
+        main.cheat!.backpackUI = backpack;
         backpack.windowObj!.SetActive(true);
         rig.World.Step();
         Choose(rig, "Rope");

@@ -4,6 +4,7 @@ using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.Session;
 using Driftwood.Game.World;
 using ItemIds = Driftwood.Content.Data.Items;
 

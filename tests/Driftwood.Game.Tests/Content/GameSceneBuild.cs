@@ -2,6 +2,7 @@ using Driftwood.Content;
 using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 using Driftwood.Game.Settings;
 
 namespace Driftwood.Game.Tests.Content;

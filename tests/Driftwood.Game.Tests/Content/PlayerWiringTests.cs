@@ -1,6 +1,7 @@
 using Driftwood.Engine.Input;
 using Driftwood.Game.Core;
-using Driftwood.Game.Ui;
+using Driftwood.Game.Session;
+using Driftwood.Game.UiKit;
 
 namespace Driftwood.Game.Tests.Content;
 

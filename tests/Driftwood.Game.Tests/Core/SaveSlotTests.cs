@@ -7,6 +7,7 @@ using Driftwood.Engine.Time;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.Session;
 
 namespace Driftwood.Game.Tests.Core;
 

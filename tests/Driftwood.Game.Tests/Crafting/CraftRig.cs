@@ -8,8 +8,9 @@ using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.Session;
 using Driftwood.Game.Settings;
-using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 
 namespace Driftwood.Game.Tests.Crafting;
 

@@ -1,6 +1,6 @@
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Diagnostics;
-using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 
 namespace Driftwood.Game.Tests.Ui;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Driftwood.Game.Core;
+using Driftwood.Game.Session;
 using Driftwood.Game.Tests.Content;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;

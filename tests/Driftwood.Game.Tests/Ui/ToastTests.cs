@@ -1,5 +1,5 @@
 using Driftwood.Engine.UI;
-using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 
 namespace Driftwood.Game.Tests.Ui;
 

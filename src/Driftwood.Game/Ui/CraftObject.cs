@@ -1,6 +1,8 @@
 using Driftwood.Engine.Objects;
+using Driftwood.Game.Core;
+using Driftwood.Game.Crafting;
 
-namespace Driftwood.Game.Core;
+namespace Driftwood.Game.Ui;
 
 /// <summary>A crafting station: using it opens the crafting window with this station's recipes.</summary>
 public sealed class CraftObject : Component, Activation
@@ -10,8 +12,7 @@ public sealed class CraftObject : Component, Activation
     /// <summary>Opens the window at this station. Hiding the player's action buttons joins here with the HUD.</summary>
     public void UseObject()
     {
-        var main = Main.Inst;
-        main?.craftUI?.Open(viewType);
-        main?.ui?.HideUIPlayerButton();
+        Runtime.Services.Find<CraftUI>()?.Open(viewType);
+        Runtime.Services.Find<UI>()?.HideUIPlayerButton();
     }
 }

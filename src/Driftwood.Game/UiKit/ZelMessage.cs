@@ -5,7 +5,7 @@ using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
 using R3;
 
-namespace Driftwood.Game.Ui;
+namespace Driftwood.Game.UiKit;
 
 /// <summary>
 /// The message feed of the game screen: each line fades in at the top, stays four seconds, fades out and goes.

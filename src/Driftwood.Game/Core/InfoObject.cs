@@ -1,6 +1,4 @@
-using Driftwood.Game.Core;
-
-namespace Driftwood.Game.Ui;
+namespace Driftwood.Game.Core;
 
 /// <summary>
 /// An object as the HUD's info panel shows it: its identity with current and full hit points. Compared by reference,

@@ -1,7 +1,8 @@
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
+using Driftwood.Game.Items;
 
-namespace Driftwood.Game.Items;
+namespace Driftwood.Game.Player;
 
 /// <summary>How one backpack cell shows an entry: icon, count and a durability bar from green through yellow to red.</summary>
 public static class CellPackView

@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
+using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
 using Driftwood.Game.Save;
 using Driftwood.Game.Util;
 
-namespace Driftwood.Game.Core;
+namespace Driftwood.Game.Session;
 
 /// <summary>Builds the save record from the running world, and rebuilds the world from a record.</summary>
 public static class WorldSaver

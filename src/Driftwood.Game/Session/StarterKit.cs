@@ -1,6 +1,6 @@
 using Driftwood.Game.Items;
 
-namespace Driftwood.Game.Core;
+namespace Driftwood.Game.Session;
 
 /// <summary>The random kit of a new game: three independent draws.</summary>
 public static class StarterKit

@@ -3,7 +3,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 
-namespace Driftwood.Game.Items;
+namespace Driftwood.Game.Player;
 
 /// <summary>Builds the backpack window in code, as the editor would lay it out: a dimmed background, a grid of cells, the selected item and a close button.</summary>
 public static class BackpackWindow

@@ -2,13 +2,12 @@ using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
-using Driftwood.Game.Building;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
-using Driftwood.Game.Player;
+using Driftwood.Game.Items;
 using R3;
 
-namespace Driftwood.Game.Items;
+namespace Driftwood.Game.Player;
 
 /// <summary>The backpack window and the owner of what the player holds in the hand.</summary>
 public sealed class BackpackUI : Component
@@ -23,7 +22,12 @@ public sealed class BackpackUI : Component
         public int id = id;
     }
 
-    private Main? main;
+    [NotCloned] public Inventar? inventar;
+    [NotCloned] public Player? player;
+    [NotCloned] public IBuildMode? build;
+    [NotCloned] public FirstPersonController? fpsController;
+    [NotCloned] public SceneObjectCollection? collection;
+    [NotCloned] public IWorldObjects? world;
     public List<CellPack> cellPackList = [];
     public Text? infoText;
     public Image? iconSelectedItem;
@@ -32,7 +36,7 @@ public sealed class BackpackUI : Component
     [NotCloned] public Inventar.BackPack? backPackSelected;
     public ReactiveProperty<bool> isObjInHand = new(false);
     public ThrowObject? throwObj;
-    public BuildObject? buildObj;
+    public Component? buildObj;
     public Torch? torchObj;
     public Sprite[] sprCellBackpack = [];
     public bool isFullHand;
@@ -46,10 +50,16 @@ public sealed class BackpackUI : Component
     public const float WalkWithItem = 3f;
     public static readonly TimeSpan NextUnitDelay = TimeSpan.FromSeconds(0.1);
 
-    public void Init()
+    public void Init(Inventar? inventar, Player? player, IBuildMode? build, FirstPersonController? fpsController,
+        SceneObjectCollection? collection, IWorldObjects? world)
     {
-        main = Main.Inst;
-        if (cellPackList.Count == 0 && canvas != null) BackpackWindow.Build(this, canvas, main?.inventar?.maxItem ?? 12);
+        this.inventar = inventar;
+        this.player = player;
+        this.build = build;
+        this.fpsController = fpsController;
+        this.collection = collection;
+        this.world = world;
+        if (cellPackList.Count == 0 && canvas != null) BackpackWindow.Build(this, canvas, inventar?.maxItem ?? 12);
         Observable.EveryUpdate(Runtime.Frames)
             .Select(_ => windowObj != null && windowObj.ActiveSelf)
             .DistinctUntilChanged()
@@ -90,7 +100,6 @@ public sealed class BackpackUI : Component
         else if (template.type == SceneObject.Type.food) Eat(template);
         else
         {
-            var player = main?.player;
             if (player != null && player.weapon == player.defaultWeapon) isFullHand = false;
             SpawnObj(selectedCell, false);
         }
@@ -100,8 +109,8 @@ public sealed class BackpackUI : Component
     /// <summary>Puts a clone of entry <paramref name="n"/> into the hand, or with <paramref name="isBuild"/> starts placing it.</summary>
     public void SpawnObj(int n, bool isBuild)
     {
-        var inventar = main?.inventar;
-        var player = main?.player;
+        var inventar = this.inventar;
+        var player = this.player;
         if (inventar == null || player == null || n < 0 || n >= inventar.backpack.Count) return;
         var entry = inventar.backpack[n];
         if (isBuild)
@@ -109,7 +118,7 @@ public sealed class BackpackUI : Component
             StartPlacing(entry.id, player);
             return;
         }
-        var clone = main!.SpawnSOForHand(entry.id, entry.durability);
+        var clone = world?.SpawnSOForHand(entry.id, entry.durability);
         if (clone == null) return;
         var held = clone.GetComponent<ThrowObject>();
         if (held == null)
@@ -129,20 +138,17 @@ public sealed class BackpackUI : Component
         if (weapon != null)
         {
             player.weapon = weapon;
-            weapon.Init();
+            weapon.Init(player);
             return;
         }
         player.anim?.SetFloat(Weapon.WalkFloat, WalkWithItem);
         isFullHand = true;
     }
 
-    private void StartPlacing(int id, Game.Player.Player player)
+    private void StartPlacing(int id, Player player)
     {
-        var build = main?.build;
-        buildObj = build?.SpawnSOForBuild(id)?.GetComponent<BuildObject>();
-        if (build == null || buildObj == null) return;
-        build.buildObj = buildObj;
-        build.StartBuild();
+        buildObj = build?.StartBuild(id);
+        if (buildObj == null) return;
         windowObj?.SetActive(false);
         player.anim?.SetFloat(Weapon.WalkFloat, 0f);
     }
@@ -151,7 +157,6 @@ public sealed class BackpackUI : Component
     {
         throwObj = null;
         isObjInHand.Value = false;
-        var player = main?.player;
         if (player == null) return;
         player.isTorch.Value = false;
         player.weapon = player.defaultWeapon;
@@ -162,7 +167,7 @@ public sealed class BackpackUI : Component
     /// <summary>The held item was thrown: one unit leaves its entry and the next comes into the hand.</summary>
     public void NewThrowObj()
     {
-        var inventar = main?.inventar;
+        var inventar = this.inventar;
         int id = throwObj.IsPresent() ? throwObj.GetComponent<SceneObject>()?.id ?? -1 : -1;
         // The entry is found by identity: crafting or another removal may have moved it since it was selected.
         if (inventar != null && throwObj.IsPresent() && backPackSelected != null && inventar.RemoveItem(backPackSelected, 1))
@@ -177,7 +182,7 @@ public sealed class BackpackUI : Component
             return;
         }
         if (torchObj.IsPresent()) torchObj.isActive.Value = false;
-        if (main?.player != null) main.player.isTorch.Value = false;
+        if (player != null) player.isTorch.Value = false;
         throwObj = null;
         torchObj = null;
         ClickCell(-1);
@@ -194,19 +199,19 @@ public sealed class BackpackUI : Component
 
     /// <summary>The selection follows its entry, by identity, wherever removals moved it.</summary>
     public void ChangeNumberSelecCell() =>
-        selectedCell = backPackSelected == null || main?.inventar == null ? -1 : main.inventar.backpack.IndexOf(backPackSelected);
+        selectedCell = backPackSelected == null || inventar == null ? -1 : inventar.backpack.IndexOf(backPackSelected);
 
     /// <summary>The entry at the selected cell, or none.</summary>
     public Inventar.BackPack? SelectedEntry()
     {
-        var backpack = main?.inventar?.backpack;
+        var backpack = inventar?.backpack;
         return backpack != null && selectedCell >= 0 && selectedCell < backpack.Count ? backpack[selectedCell] : null;
     }
 
     public void ShowItemsBackpack()
     {
         if (selectedCell >= 0) ChangeNumberSelecCell();
-        var backpack = main?.inventar?.backpack ?? [];
+        var backpack = inventar?.backpack ?? [];
         var selected = Template(SelectedEntry());
         if (iconSelectedItem != null)
         {
@@ -234,7 +239,7 @@ public sealed class BackpackUI : Component
     {
         if (open) ShowItemsBackpack();
         // The pointer belongs to the window while it is open.
-        if (main?.fpsController != null) main.fpsController.isLookFrozen = open;
+        if (fpsController != null) fpsController.isLookFrozen = open;
     }
 
     private void Eat(SceneObject template)
@@ -244,8 +249,8 @@ public sealed class BackpackUI : Component
         if (food == null) Runtime.Log.Warning($"Item {template.id} is food without Food; nothing is eaten.");
         else
         {
-            main?.player?.AddStat(food.hp, food.f, food.w, food.s);
-            main?.inventar?.RemoveItem(template.id, 1, -1);
+            player?.AddStat(food.hp, food.f, food.w, food.s);
+            inventar?.RemoveItem(template.id, 1, -1);
         }
         selectedCell = -1;
         ClearHand();
@@ -254,10 +259,10 @@ public sealed class BackpackUI : Component
     private SceneObject? Template(Inventar.BackPack? entry)
     {
         if (entry == null) return null;
-        var template = main?.collection?.GetSO(entry.id);
+        var template = collection?.GetSO(entry.id);
         if (template == null) Runtime.Log.Warning($"No catalogue entry {entry.id} for the backpack.");
         return template;
     }
 
-    private Vector3 PlayerPosition() => main?.player?.Pos() ?? Vector3.Zero;
+    private Vector3 PlayerPosition() => player?.Pos() ?? Vector3.Zero;
 }

@@ -7,19 +7,20 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Game.Building;
 using Driftwood.Game.Cheats;
 using Driftwood.Game.Controls;
+using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Items;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
 using R3;
 
-namespace Driftwood.Game.Core;
+namespace Driftwood.Game.Session;
 
 using Driftwood.Game.Player;
 
 /// <summary>The root of the game scene: holds the other components and initialises them in a fixed order.</summary>
 [ExecutionOrder(-1000)]
-public sealed class Main : Component
+public sealed class Main : Component, IWorldObjects, IGameSession
 {
     public const string SlotPref = "slot";
     public const int RestartSlot = 5;
@@ -48,7 +49,6 @@ public sealed class Main : Component
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
-    public int numerIsland;
 
     public Transform? mobileObjectPath;
     public Transform? staticObjectPath;
@@ -59,25 +59,30 @@ public sealed class Main : Component
     [NotCloned] public List<Transform> pointList = [];
     public List<AudioSource> soundList = [];
     public GameObject? bonfirePrefab;
-    public GameObject? markPrefab;
-    public bool isPromo;
 
     protected override void Awake()
     {
         Runtime.Services.Set(this);
+        Runtime.Services.Set<IWorldObjects>(this);
+        if (collection != null) Runtime.Services.Set(collection);
+        if (saveManager != null) Runtime.Services.Set(saveManager);
+        if (inventar != null) Runtime.Services.Set(inventar);
+        if (craftUI != null) Runtime.Services.Set(craftUI);
+        if (ui != null) Runtime.Services.Set(ui);
+        if (player != null) Runtime.Services.Set(player);
         SoundController.Create(Runtime).pool = soundList;
         pointList = pointsPath == null
             ? []
             : pointsPath.SelfAndDescendants().Where(t => t != pointsPath && t.GameObject.ActiveInHierarchy).ToList();
         saveManager?.ClearDestroyed();
-        ui?.Init();
+        ui?.Init(player, backpackUI, craftUI, fpsController, joustick, this);
         // The crafting window, map and the later components join this order as they land.
-        inventar?.Init();
-        backpackUI?.Init();
-        craftUI?.Init();
-        player?.Init();
-        build?.Init();
-        cheat?.Init();
+        inventar?.Init(collection);
+        backpackUI?.Init(inventar, player, build, fpsController, collection, this);
+        craftUI?.Init(craft, inventar, backpackUI, player, fpsController, collection);
+        player?.Init(cam, backpackUI, isGame, isLose);
+        build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
+        cheat?.Init(collection, inventar, backpackUI);
     }
 
     protected override void Start()
@@ -102,7 +107,16 @@ public sealed class Main : Component
         }).AddTo(this);
     }
 
-    protected override void OnDestroy() => Runtime.Services.Remove(this);
+    Transform? IWorldObjects.mobileObjectPath => mobileObjectPath;
+    Transform? IWorldObjects.staticObjectPath => staticObjectPath;
+    GameObject? IWorldObjects.bonfirePrefab => bonfirePrefab;
+    ReactiveProperty<bool> IGameSession.isLose => isLose;
+
+    protected override void OnDestroy()
+    {
+        Runtime.Services.Remove(this);
+        Runtime.Services.Remove<IWorldObjects>(this);
+    }
 
     /// <summary>Removes objects that fell out of the world. Authored ones are not recorded, so a loaded save brings them back.</summary>
     public void CheckCanDestroyObject()

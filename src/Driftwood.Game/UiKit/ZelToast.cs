@@ -5,7 +5,7 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
 
-namespace Driftwood.Game.Ui;
+namespace Driftwood.Game.UiKit;
 
 /// <summary>A grey bar with white text near the bottom of the screen for two seconds; a new toast replaces the old one.</summary>
 public static class ZelToast

@@ -1,0 +1,15 @@
+using R3;
+
+namespace Driftwood.Game.Ui;
+
+/// <summary>The run as the HUD's pause and loss panels drive it.</summary>
+public interface IGameSession
+{
+    ReactiveProperty<bool> isLose { get; }
+
+    /// <summary>Saves the world, the backpack, the player and the tasks into slot <paramref name="slot"/>.</summary>
+    void Save(int slot);
+
+    /// <summary>Starts again after a loss.</summary>
+    void Restart();
+}
