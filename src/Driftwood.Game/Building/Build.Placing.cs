@@ -26,7 +26,7 @@ public sealed partial class Build
         var piece = PlacePiece(id);
         DiscardGhost();
         if (piece == null) return;
-        if (piece.type == BuildObject.TypeBuild.floor) UniqueIDDestroyer.DestroyUniqueIDObjectsInRadius(piece.Transform.Position, FloorClearRadius);
+        if (piece.type == BuildObject.TypeBuild.floor) UniqueIDDestroyer.DestroyUniqueIDObjectsInRadius(Runtime, piece.Transform.Position, FloorClearRadius);
         disposables.Clear();
         connectBuildObj = null;
         piece.anchor = selectedAnchor;

@@ -11,8 +11,8 @@ public static class KeyLabelsSetting
 
     public static bool Current(GameRuntime runtime)
     {
-        var bridge = SettingsMessageBridge.Instance;
-        if (bridge != null && bridge.IsAlive) return bridge.GetCurrentValue<bool>(MsgBaseID.MSG_SETTING_KEYBOARD_WORD);
+        var bridge = runtime.Services.Find<SettingsMessageBridge>();
+        if (bridge != null) return bridge.GetCurrentValue<bool>(MsgBaseID.MSG_SETTING_KEYBOARD_WORD);
         return runtime.Prefs.GetInt(Key, 1) > 0;
     }
 }

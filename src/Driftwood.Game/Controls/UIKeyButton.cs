@@ -49,7 +49,7 @@ public sealed class UIKeyButton : Component
 
     protected override void OnEnable()
     {
-        var controller = LocalizationController.Instance;
+        var controller = Runtime.Services.Find<LocalizationController>();
         if (controller.IsPresent()) languageSubscription = controller.OnLanguageChanged.Subscribe(UpdateLabel);
     }
 
@@ -59,9 +59,9 @@ public sealed class UIKeyButton : Component
         languageSubscription = null;
     }
 
-    private static Language CurrentLanguage()
+    private Language CurrentLanguage()
     {
-        var controller = LocalizationController.Instance;
+        var controller = Runtime.Services.Find<LocalizationController>();
         return controller.IsPresent() ? controller.CurrentLanguage : Language.En;
     }
 }

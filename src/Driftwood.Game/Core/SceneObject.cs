@@ -36,10 +36,13 @@ public sealed class SceneObject : Component
     public void DestroySceneObject()
     {
         var unique = GetComponent<UniqueID>();
-        if (unique != null && unique.isObjectOnScene) GameRuntime.Current?.Services.Find<SaveManager>()?.MarkDestroyed(unique.ID);
+        if (unique != null && unique.isObjectOnScene) Runtime.Services.Find<SaveManager>()?.MarkDestroyed(unique.ID);
         Scene.Destroy(GameObject);
     }
 
-    // Names and icons always come from the catalogue, so a world object and its backpack entry look the same.
-    private SceneObject? Entry() => GameRuntime.Current?.Services.Find<SceneObjectCollection>()?.GetSO(id);
+    // Names and icons always come from the catalogue, so a world object and its backpack entry look the same. A template
+    // has no scene of its own: it answers for the run that asks.
+#pragma warning disable RS0030
+    private SceneObject? Entry() => (GameObject.Scene?.Runtime ?? GameRuntime.Current)?.Services.Find<SceneObjectCollection>()?.GetSO(id);
+#pragma warning restore RS0030
 }

@@ -23,7 +23,9 @@ public sealed class SoundController : Component
     [NotCloned] public List<string> playedSounds = [];
 
     /// <summary>The current run's controller, created on first use in any scene.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static SoundController? Instance => GameRuntime.Current is { } runtime ? Create(runtime) : null;
+#pragma warning restore RS0030
 
     public float Sound
     {
@@ -36,6 +38,7 @@ public sealed class SoundController : Component
         }
     }
 
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static float Volume
     {
         get => Instance?.Sound ?? 1f;
@@ -45,6 +48,7 @@ public sealed class SoundController : Component
             if (sc != null) sc.Sound = value;
         }
     }
+#pragma warning restore RS0030
 
     /// <summary>The run's controller on its persistent object, made when it does not exist yet.</summary>
     public static SoundController Create(GameRuntime runtime) =>
@@ -84,9 +88,11 @@ public sealed class SoundController : Component
     }
 
     /// <summary>Plays pooled sound <paramref name="name"/> at <paramref name="pos"/>, cutting it off if it still plays.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static void PlaySound(string name, Vector3 pos, float delta) => Instance?.Play(name, pos, delta);
 
     public static void StopSound(string name) => Instance?.Pooled(name)?.Stop();
+#pragma warning restore RS0030
 
     public void Play(string name, Vector3 pos, float delta)
     {

@@ -6,9 +6,9 @@ namespace Driftwood.Game.Core;
 /// <summary>Clears authored objects from the ground a structure is placed on.</summary>
 public static class UniqueIDDestroyer
 {
-    public static void DestroyUniqueIDObjectsInRadius(Vector3 position, float radius)
+    public static void DestroyUniqueIDObjectsInRadius(GameRuntime runtime, Vector3 position, float radius)
     {
-        var saveManager = GameRuntime.Current?.Services.Find<SaveManager>();
+        var saveManager = runtime.Services.Find<SaveManager>();
         if (saveManager == null) return;
         float radiusSq = radius * radius;
         foreach (var unique in saveManager.Scene.FindObjectsOfType<UniqueID>())

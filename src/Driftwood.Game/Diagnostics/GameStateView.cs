@@ -70,7 +70,7 @@ public sealed class GameStateView(Main main)
     {
         get
         {
-            var feed = ZelMessage.Instance;
+            var feed = main.Runtime.Services.Find<ZelMessage>();
             if (feed == null) return [];
             return feed.Mpref != null ? feed.VisibleLines().ToList() : feed.shownLines;
         }

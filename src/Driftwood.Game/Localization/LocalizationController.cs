@@ -18,7 +18,9 @@ public sealed class LocalizationController : Component
     public bool obfuscateTranslations;
 
     /// <summary>The current run's controller.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static LocalizationController? Instance => GameRuntime.Current?.Services.Find<LocalizationController>();
+#pragma warning restore RS0030
 
     /// <summary>Raised after each switch with the new language; nothing is replayed to a late subscriber.</summary>
     public Observable<Language> OnLanguageChanged => languageChanged;

@@ -8,7 +8,9 @@ public static class Translation
     /// <summary>The text of <paramref name="key"/> in the current language; the key itself before the controller exists.</summary>
     public static string Get(string key)
     {
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
         var controller = LocalizationController.Instance;
+#pragma warning restore RS0030
         return controller.IsPresent() ? controller.GetTranslation(key) : key;
     }
 }

@@ -11,8 +11,10 @@ public sealed class MessageBroker
     private readonly List<Subscription> subscriptions = [];
 
     /// <summary>The current run's broker.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static MessageBroker Default =>
         GameRuntime.Current is { } runtime ? Of(runtime) : throw new InvalidOperationException("No run is current.");
+#pragma warning restore RS0030
 
     public static MessageBroker Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() => new MessageBroker());
 

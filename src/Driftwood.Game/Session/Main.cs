@@ -30,7 +30,9 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public const float LostUnitChance = 0.2f;
 
     /// <summary>The current run's game controller, while its scene lives.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static Main? Inst => GameRuntime.Current?.Services.Find<Main>();
+#pragma warning restore RS0030
 
     public Cheat? cheat;
     public Camera? cam;

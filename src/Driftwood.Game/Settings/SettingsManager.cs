@@ -11,7 +11,9 @@ public sealed class SettingsManager : Component
     private readonly Dictionary<string, ISetting> _settings = [];
 
     /// <summary>The current run's manager.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static SettingsManager? Instance => GameRuntime.Current?.Services.Find<SettingsManager>();
+#pragma warning restore RS0030
 
     /// <summary>Creates the manager on an object of its own that survives scene changes.</summary>
     public static void InitBeforeScene(GameRuntime runtime) => Of(runtime);

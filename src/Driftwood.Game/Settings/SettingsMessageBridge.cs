@@ -19,7 +19,9 @@ public sealed class SettingsMessageBridge : Component
     private readonly Dictionary<int, object?> _currentValues = [];
 
     /// <summary>The current run's bridge.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static SettingsMessageBridge? Instance => GameRuntime.Current?.Services.Find<SettingsMessageBridge>();
+#pragma warning restore RS0030
 
     /// <summary>Creates the bridge on an object of its own; the manager must exist already.</summary>
     public static void InitBeforeScene(GameRuntime runtime)

@@ -13,7 +13,7 @@ public sealed class LocalizedLabel : Component
     protected override void Start()
     {
         Apply();
-        var controller = LocalizationController.Instance;
+        var controller = Runtime.Services.Find<LocalizationController>();
         if (controller.IsPresent()) controller.OnLanguageChanged.Subscribe(_ => Apply()).AddTo(this);
     }
 

@@ -56,7 +56,7 @@ public sealed class SettingsPanel : Component
 
     public void NextLanguage()
     {
-        var controller = LocalizationController.Instance;
+        var controller = Runtime.Services.Find<LocalizationController>();
         if (!controller.IsPresent()) return;
         var languages = controller.ActiveLanguages;
         if (languages.Count == 0) return;

@@ -9,7 +9,7 @@ public sealed partial class UI
 
     private void BindWarnings(Player.Player player)
     {
-        var pulses = UIAnimationController.Instance;
+        var pulses = UIAnimationController.InstanceOf(Runtime);
         if (pulses == null) return;
         player.food.Subscribe(f => pulses.isNeedFood.Value = f < LowFood).AddTo(this);
         player.water.Subscribe(w => pulses.isNeedWater.Value = w < LowWater).AddTo(this);

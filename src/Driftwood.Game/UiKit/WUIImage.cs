@@ -36,7 +36,9 @@ public sealed class WUIImage : Component, IMeshModifier
     [NotCloned] private Image? image;
 
     /// <summary>The shared material of every image without gradient and outline.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static Material DefaultMaterial => CommonMaterial.Of(GameRuntime.Current);
+#pragma warning restore RS0030
 
     public Image Image => image ??= GetComponent<Image>() ?? GameObject.AddComponent<Image>();
 
@@ -73,7 +75,7 @@ public sealed class WUIImage : Component, IMeshModifier
     /// <summary>The shared material for a plain image; its own, made on first need, with gradient or outline.</summary>
     public Material material
     {
-        get => !useGradient && !useOutline ? CommonMaterial.Of(GameObject.Scene?.Runtime ?? GameRuntime.Current) : instanceMaterial ??= new Material(M.Shader) { Name = "WUIImage " + Name };
+        get => !useGradient && !useOutline ? CommonMaterial.Of(GameObject.Scene?.Runtime) : instanceMaterial ??= new Material(M.Shader) { Name = "WUIImage " + Name };
         set => instanceMaterial = value;
     }
 

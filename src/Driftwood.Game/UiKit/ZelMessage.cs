@@ -20,14 +20,18 @@ public sealed class ZelMessage : Component
     public const float DestroyAfterFade = 1.1f;
 
     /// <summary>The feed of the current run's game screen.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static ZelMessage? Instance => GameRuntime.Current?.Services.Find<ZelMessage>();
+#pragma warning restore RS0030
 
     public GameObject? Mpref;
 
     /// <summary>Every line told so far, oldest first.</summary>
     [NotCloned] public List<string> shownLines = [];
 
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static void Tell(string msg, Sprite? spr) => Instance?.tell(msg, spr);
+#pragma warning restore RS0030
 
     public void tell(string msg, Sprite? spr)
     {

@@ -14,6 +14,7 @@ public static class ZelToast
     public const string TweenId = "toast";
 
     /// <summary>The toast on screen in the current run, if any.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static GameObject? staticObj => GameRuntime.Current?.Services.Find<ToastSlot>()?.shown;
 
     public static void Show(string messageEn, string messageRu)
@@ -21,11 +22,14 @@ public static class ZelToast
         bool russian = GameRuntime.Current?.Options.SystemLanguage == "Russian";
         ShowToast(!string.IsNullOrEmpty(messageRu) && russian ? messageRu : messageEn);
     }
+#pragma warning restore RS0030
 
     /// <summary>Shows over whatever scene is up, the menu as well as the game.</summary>
     public static void ShowToast(string messageTxt)
     {
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
         var runtime = GameRuntime.Current;
+#pragma warning restore RS0030
         if (runtime == null) return;
         var scene = runtime.Scenes.Active ?? runtime.Scenes.Persistent;
         var slot = runtime.Services.GetOrAdd(() => new ToastSlot());

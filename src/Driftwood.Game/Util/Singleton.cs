@@ -14,7 +14,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     public virtual bool PersistBetweenScenes => false;
 
     /// <summary>The current run's instance.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static T? Instance => GameRuntime.Current is { } runtime ? InstanceOf(runtime) : null;
+#pragma warning restore RS0030
 
     /// <summary>The instance of <paramref name="runtime"/>, found in its loaded scenes or created.</summary>
     public static T? InstanceOf(GameRuntime runtime)

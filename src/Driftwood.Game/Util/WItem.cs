@@ -20,7 +20,9 @@ public sealed partial class WItem : Component
     public static string GetKey(string idName, int num) => string.Format("{0}:{1}", idName, num);
 
     /// <summary>The current run's item under the id and number, else one found in its loaded scenes, inactive ones too.</summary>
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static WItem? Find(string idName, int num) => GameRuntime.Current is { } runtime ? Find(runtime, idName, num) : null;
+#pragma warning restore RS0030
 
     public static WItem? Find(GameRuntime runtime, string idName, int num)
     {
@@ -40,7 +42,9 @@ public sealed partial class WItem : Component
     /// <summary>Forgets every item and every cached component of the current run.</summary>
     public static void ClearRegistry()
     {
+#pragma warning disable RS0030 // the design's static entry point: it resolves the current run
         if (GameRuntime.Current is { } runtime) Registry.Of(runtime).Clear();
+#pragma warning restore RS0030
     }
 
     public T? Comp<T>(int slot) where T : class

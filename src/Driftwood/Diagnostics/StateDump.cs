@@ -23,7 +23,7 @@ public static class StateDump
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             var scene = runtime.Scenes.Active;
-            var main = Main.Inst.IsPresent() && Main.Inst.GameObject.Scene == scene ? Main.Inst : null;
+            var main = runtime.Services.Find<Main>() is { } m && m.GameObject.Scene == scene ? m : null;
             var view = main != null ? new GameStateView(main) : null;
             w.WriteStartObject();
             w.WriteString("scene", scene?.Name ?? "");
@@ -37,12 +37,12 @@ public static class StateDump
             else w.WriteNull("hand");
             WriteSelected(w, view);
             WriteStrings(w, "messages", view?.Messages ?? []);
-            WriteStrings(w, "sounds", SoundController.Instance?.playedSounds ?? []);
+            WriteStrings(w, "sounds", runtime.Services.Find<SoundController>()?.playedSounds ?? []);
             WriteObjects(w, scene);
             WriteStrings(w, "panels", view?.Panels ?? []);
             w.WriteNumber("errors", runtime.ErrorCount);
-            w.WriteString("language", LocalizationController.Instance?.CurrentLanguage.ToString() ?? "");
-            WriteSettings(w);
+            w.WriteString("language", runtime.Services.Find<LocalizationController>()?.CurrentLanguage.ToString() ?? "");
+            WriteSettings(w, runtime);
             WriteSlots(w, runtime);
             WriteStructures(w, main);
             w.WriteEndObject();
@@ -114,10 +114,10 @@ public static class StateDump
         w.WriteEndObject();
     }
 
-    private static void WriteSettings(Utf8JsonWriter w)
+    private static void WriteSettings(Utf8JsonWriter w, GameRuntime runtime)
     {
         w.WriteStartObject("settings");
-        foreach (var (key, value) in (SettingsManager.Instance?.GetAllCurrent() ?? []).OrderBy(s => s.Key, StringComparer.Ordinal))
+        foreach (var (key, value) in (runtime.Services.Find<SettingsManager>()?.GetAllCurrent() ?? []).OrderBy(s => s.Key, StringComparer.Ordinal))
         {
             switch (value)
             {

@@ -39,7 +39,7 @@ public class AuthoredObjectTests
         var centre = new Vector3(10, 1, 10);
         var grass = Authored(world, "grass", centre + new Vector3(distance, 0, 0), "grass-1");
 
-        UniqueIDDestroyer.DestroyUniqueIDObjectsInRadius(centre, 2.75f);
+        UniqueIDDestroyer.DestroyUniqueIDObjectsInRadius(world.Runtime, centre, 2.75f);
         world.Step();
 
         Assert.Equal(!cleared, grass.GameObject.IsPresent());
@@ -54,7 +54,7 @@ public class AuthoredObjectTests
         var hidden = Authored(world, "hidden", Vector3.Zero, "hidden-1");
         hidden.GameObject.SetActive(false);
 
-        UniqueIDDestroyer.DestroyUniqueIDObjectsInRadius(Vector3.Zero, 1f);
+        UniqueIDDestroyer.DestroyUniqueIDObjectsInRadius(world.Runtime, Vector3.Zero, 1f);
         world.Step();
 
         Assert.False(clone.GameObject.IsPresent());
