@@ -33,14 +33,19 @@ internal static class GameProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>A headless run with a seed and fixed frame time, taking input from <paramref name="replay"/>; returns its dump.</summary>
-    public static JsonElement Dump(TempFolder dir, int frames, string replay = "", int seed = 1, string name = "dump", string[]? extra = null)
+    /// <summary>
+    /// A run with a seed and fixed frame time, headless unless <paramref name="window"/>, taking input from
+    /// <paramref name="replay"/>; returns its dump.
+    /// </summary>
+    public static JsonElement Dump(TempFolder dir, int frames, string replay = "", int seed = 1, string name = "dump", string[]? extra = null, bool window = false)
     {
         var replayPath = Path.Combine(dir.Path, name + ".replay");
         File.WriteAllText(replayPath, replay);
         var dumpPath = Path.Combine(dir.Path, name + ".json");
-        var r = Run(["--headless", "--scene", "Game", "--seed", seed.ToString(), "--fixed-dt", "0.0166666667",
-            "--frames", frames.ToString(), "--data-dir", dir.Path, "--replay", replayPath, "--dump-state", dumpPath, .. extra ?? []], window: false);
+        string[] mode = window ? [] : ["--headless"];
+        var r = Run([.. mode, "--scene", "Game", "--seed", seed.ToString(), "--fixed-dt", "0.0166666667",
+            "--frames", frames.ToString(), "--data-dir", dir.Path, "--replay", replayPath, "--dump-state", dumpPath, .. extra ?? []],
+            window, timeoutSeconds: window ? 600 : 120);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         using var doc = JsonDocument.Parse(File.ReadAllText(dumpPath));
         return doc.RootElement.Clone();

@@ -55,6 +55,37 @@ public class MovementPlayTests
     }
 
     [Fact]
+    public void Walking_into_the_logs_of_a_felled_palm_ends_the_same_in_every_run()
+    {
+        using var dir = new TempFolder();
+        // Seed 20's kit is a stone axe: take it, walk to the palm north-west of the spawn, fell it with four swings,
+        // then walk into the logs as they tumble, so where the player ends depends on where they lie.
+        const string replay = """
+            10 key down TAB
+            12 key up TAB
+            16 key down ONE
+            18 key up ONE
+            22 key down TAB
+            24 key up TAB
+            28 mouse move -210 0
+            30 key down W
+            161 key up W
+            171 mouse move 1 71
+            185 mouse down left
+            283 mouse up left
+            330 mouse move -60 0
+            332 key down W
+            480 key up W
+            """;
+        var a = GameProcess.Dump(dir, 520, replay, seed: 20, name: "a");
+        var b = GameProcess.Dump(dir, 520, replay, seed: 20, name: "b");
+
+        // Thirteen of the fourteen palms stand: the felled one broke up.
+        Assert.Equal(13, a.GetProperty("objects").GetProperty("1").GetInt32());
+        Assert.Equal(a.GetRawText(), b.GetRawText());
+    }
+
+    [Fact]
     public void A_recorded_run_replays_to_the_same_dump()
     {
         using var dir = new TempFolder();

@@ -20,6 +20,9 @@ public sealed class PhysicsWorld : ISceneSystem
         world.Gravity = gravity.ToJitter();
         // Runs must reproduce from a seed, so the library never uses its thread pool.
         world.ThreadModel = World.ThreadModelType.Regular;
+        // The library finds contacts in an order that follows the process's hash seed; solving them in a fixed
+        // order is what makes two runs of the same replay end alike.
+        world.SolveMode = SolveMode.Deterministic;
     }
 
     public Scene Scene { get; }
