@@ -18,6 +18,7 @@ public static class GameContent
         Localization.LocalizationContent.Register(runtime);
         runtime.Assets.Register(KeyLocalizationSettings.AssetName, new KeyLocalizationSettings());
         runtime.Scenes.RegisterInSteps(GameScene.Name, new GameScene(content).Steps);
+        runtime.Scenes.Register(Menu.MenuScene.Name, new Menu.MenuScene(content).Build);
         // The ground's collision data takes longest to build: start it while the window opens.
         Task.Run(() =>
         {
