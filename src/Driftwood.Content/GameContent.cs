@@ -17,7 +17,8 @@ public static class GameContent
         runtime.Assets.Register(SoundNames.Music, () => content.Sounds.Music);
         Localization.LocalizationContent.Register(runtime);
         runtime.Assets.Register(KeyLocalizationSettings.AssetName, new KeyLocalizationSettings());
-        runtime.Scenes.Register(GameScene.Name, new GameScene(content).Build);
+        runtime.Scenes.RegisterInSteps(GameScene.Name, new GameScene(content).Steps);
+        runtime.Scenes.Register(Menu.MenuScene.Name, new Menu.MenuScene(content).Build);
         // The ground's collision data takes longest to build: start it while the window opens.
         Task.Run(() =>
         {

@@ -24,6 +24,7 @@ public static class LocalizationContent
         {
             activeLanguages = root.GetProperty("activeLanguages").EnumerateArray().Select(ParseLanguage).ToList(),
             entries = root.GetProperty("entries").EnumerateArray().Select(ParseEntry).ToList(),
+            languageSprites = Menu.LanguageFlags.All(),
         };
         db.Prepare();
         return db;

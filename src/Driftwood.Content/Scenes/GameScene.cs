@@ -19,7 +19,8 @@ public sealed class GameScene(ContentLibrary content)
 {
     public const string Name = SceneNames.Game;
 
-    public void Build(Scene scene)
+    /// <summary>The scene in steps, each yielding how much is built, so loading it behind the menu never stalls a frame.</summary>
+    public IEnumerable<float> Steps(Scene scene)
     {
         var mainObject = scene.CreateObject("Main");
         var main = mainObject.AddComponent<Main>();
@@ -34,6 +35,7 @@ public sealed class GameScene(ContentLibrary content)
         main.markQuestPath = scene.CreateObject("MarkQuests").Transform;
         main.pointsPath = BuildFlightPoints(scene);
         main.soundList = SoundPool.Build(scene, scene.CreateObject("Sounds", mainObject.Transform).Transform, content.Sounds);
+        yield return 0.05f;
 
         var island = Archipelago.StartIsle;
         var start = IslandPlaces.OnGround(island, StartIsleLayout.PlayerStart);
@@ -42,16 +44,20 @@ public sealed class GameScene(ContentLibrary content)
         main.fpsController = main.player.GetComponent<FirstPersonController>();
         main.cam = main.player.cam;
         main.inventar = mainObject.AddComponent<Inventar>();
+        yield return 0.15f;
         main.backpackUI = BackpackScreen.Build(scene);
+        yield return 0.2f;
         HudScreen.Build(scene, main);
+        yield return 0.3f;
         main.bonfirePrefab = content.Catalogue.Template(Items.Campfire);
         content.Icons.Request(scene);
 
         CraftingSetup.Build(main, main.backpackUI.canvas!, content.Catalogue.List);
+        yield return 0.4f;
         BuildSetup.Add(scene, main);
 
         WorldSetup.AddSun(scene);
-        StartIsleLevel.Build(scene, content);
+        foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.55f * part;
     }
 
     private static Transform BuildFlightPoints(Scene scene)

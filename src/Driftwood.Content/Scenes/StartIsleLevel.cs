@@ -17,7 +17,10 @@ public static class StartIsleLevel
     /// <summary>How deep a placed object's origin sits below the ground, so it never floats on a slope.</summary>
     private const float Sink = 0.08f;
 
-    public static void Build(Scene scene, ContentLibrary content)
+    /// <summary>Objects placed per step of a load over frames.</summary>
+    private const int PlacedPerStep = 40;
+
+    public static IEnumerable<float> Steps(Scene scene, ContentLibrary content)
     {
         var level = scene.CreateObject("Level").Transform;
         AddSea(scene, level, content);
@@ -26,10 +29,12 @@ public static class StartIsleLevel
         var island = Archipelago.StartIsle;
         var isle = scene.CreateObject(island.Name, level).Transform;
         AddGround(scene, isle, "Terrain", content.StartIsleTerrain.Render, content.StartIsleTerrain.Collider);
-        Place(scene, isle, content, WorldObjects.Palm, "palm", StartIsleLayout.Palms.Select(p => IslandPlaces.OnGround(island, p)));
-        Place(scene, isle, content, WorldObjects.Bush, "bush", StartIsleLayout.Bushes.Select(p => IslandPlaces.OnGround(island, p)));
-        Place(scene, isle, content, WorldObjects.Rock, "rock", StartIsleLayout.Rocks.Select(p => IslandPlaces.OnGround(island, p)));
-        Place(scene, isle, content, WorldObjects.Grass, "grass", IslandPlaces.Grass(island));
+        yield return 0.2f;
+        foreach (var _ in Place(scene, isle, content, WorldObjects.Palm, "palm", StartIsleLayout.Palms.Select(p => IslandPlaces.OnGround(island, p)))) yield return 0.3f;
+        foreach (var _ in Place(scene, isle, content, WorldObjects.Bush, "bush", StartIsleLayout.Bushes.Select(p => IslandPlaces.OnGround(island, p)))) yield return 0.45f;
+        foreach (var _ in Place(scene, isle, content, WorldObjects.Rock, "rock", StartIsleLayout.Rocks.Select(p => IslandPlaces.OnGround(island, p)))) yield return 0.6f;
+        foreach (var _ in Place(scene, isle, content, WorldObjects.Grass, "grass", IslandPlaces.Grass(island))) yield return 0.8f;
+        yield return 1f;
     }
 
     private static void AddSea(Scene scene, Transform level, ContentLibrary content)
@@ -59,7 +64,8 @@ public static class StartIsleLevel
         }
     }
 
-    private static void Place(Scene scene, Transform isle, ContentLibrary content, int id, string kind, IEnumerable<Vector3> spots)
+    // Yields after every few objects, so a load over frames spreads them out.
+    private static IEnumerable<int> Place(Scene scene, Transform isle, ContentLibrary content, int id, string kind, IEnumerable<Vector3> spots)
     {
         var group = scene.CreateObject(kind, isle).Transform;
         var template = content.Catalogue.Template(id);
@@ -75,6 +81,7 @@ public static class StartIsleLevel
             var uid = go.AddComponent<UniqueID>();
             uid.uniqueId = StableGuid.FromName($"{Archipelago.StartIsle.Name}/{kind}/{number}");
             uid.isObjectOnScene = true;
+            if (n % PlacedPerStep == 0) yield return n;
         }
     }
 }

@@ -15,11 +15,17 @@ public static class HudSettings
 
     public static KeyBinding Build(UI ui, GameObject root)
     {
+        (ui.settingCanvasGroup, ui.sliderSound, ui.btnSettingsBack) = Card(ui.GameObject, root);
+        return Bind(ui.btnSettingsBack, KeyCode.Escape);
+    }
+
+    /// <summary>The panel with its <see cref="SettingsPanel"/> on <paramref name="owner"/>; the sound slider and the back button are the caller's to bind.</summary>
+    public static (PanelGroup Group, Slider Sound, Button Back) Card(GameObject owner, GameObject root)
+    {
         var (group, card) = HudPanels.Panel(root, "settingsPanel", "settings_title", 1000f, Width);
-        ui.settingCanvasGroup = group;
-        var panel = ui.GameObject.AddComponent<SettingsPanel>();
+        var panel = owner.AddComponent<SettingsPanel>();
         int row = 0;
-        ui.sliderSound = Slider(card, row++, "settings_sound", 0f, 1f);
+        var sound = Slider(card, row++, "settings_sound", 0f, 1f);
         panel.sliderGraphics = Slider(card, row++, "settings_graphics", 0f, 1f);
         panel.toggleAutoGraphics = Toggle(card, row++, "settings_auto_graphics");
         panel.toggleKeyLabels = Toggle(card, row++, "settings_key_labels");
@@ -28,8 +34,8 @@ public static class HudSettings
         panel.sliderFov = Slider(card, row++, "settings_field_of_view", 50f, 100f);
         panel.toggleFullScreen = Toggle(card, row++, "settings_fullscreen");
         panel.btnLanguage = Choice(card, row++, "settings_language", "language_name");
-        ui.btnSettingsBack = TextButton(card, "btnSettingsBack", new Vector2(0f, Top - row * RowHeight - 20f), new Vector2(460f, 92f), "menu_back", primary: true);
-        return Bind(ui.btnSettingsBack, KeyCode.Escape);
+        var back = TextButton(card, "btnSettingsBack", new Vector2(0f, Top - row * RowHeight - 20f), new Vector2(460f, 92f), "menu_back", primary: true);
+        return (group, sound, back);
     }
 
     private static RectTransform Row(GameObject card, int row, string key)

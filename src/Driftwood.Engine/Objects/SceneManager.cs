@@ -3,10 +3,7 @@ namespace Driftwood.Engine.Objects;
 /// <summary>Scenes registered by name with a builder; one active scene plus the persistent one.</summary>
 public sealed class SceneManager
 {
-    /// <summary>Frames an asynchronous load takes before it can activate.</summary>
-    public const int AsyncLoadFrames = 3;
-
-    private readonly Dictionary<string, Action<Scene>> builders = [];
+    private readonly Dictionary<string, Func<Scene, IEnumerable<float>>> builders = [];
     private readonly GameRuntime runtime;
     private SceneLoadOperation? pending;
     private string? requested;
@@ -26,37 +23,43 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
 
-    public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+    public void Register(string name, Action<Scene> builder) => builders[name] = scene => InOneStep(builder, scene);
+
+    /// <summary>
+    /// A builder in steps: each step yields how much of the scene is built (0..1). Loading over frames runs one step
+    /// per frame, so a big scene never stalls a frame; loading at once runs them all.
+    /// </summary>
+    public void RegisterInSteps(string name, Func<Scene, IEnumerable<float>> steps) => builders[name] = steps;
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     /// <summary>Unloads the active scene and builds the named one now.</summary>
     public Scene LoadScene(string name)
     {
-        if (!builders.TryGetValue(name, out var builder)) throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+        var steps = BuilderOf(name);
         runtime.MakeCurrent();
-        if (Active != null)
-        {
-            Active.Unload();
-            // The old scene is all garbage now: collecting it here, behind the load, keeps that pause out of the new
-            // scene's first frames and out of restoring a save slot, which allocates heavily.
-            GC.Collect();
-        }
+        Discard(pending);
+        pending = null;
         var scene = new Scene(runtime, name) { IsLoading = true };
-        Active = scene;
-        try { builder(scene); }
+        try
+        {
+            foreach (var _ in steps(scene)) { }
+        }
         catch (Exception e) { runtime.ReportError(e, $"building scene {name}"); }
-        scene.FinishLoading();
-        SceneLoaded?.Invoke(scene);
+        Activate(scene);
         return scene;
     }
 
     /// <summary>Loads at the end of this frame, so the caller's frame finishes in the old scene.</summary>
     public void RequestLoad(string name) => requested = name;
 
+    /// <summary>Builds the named scene one step per frame behind the active one, which plays on meanwhile.</summary>
     public SceneLoadOperation LoadSceneAsync(string name)
     {
-        pending = new SceneLoadOperation(name);
+        var steps = BuilderOf(name);
+        Discard(pending);
+        var scene = new Scene(runtime, name) { IsLoading = true };
+        pending = new SceneLoadOperation(scene, steps(scene).GetEnumerator());
         return pending;
     }
 
@@ -76,13 +79,43 @@ public sealed class SceneManager
             LoadScene(name);
         }
         if (pending == null) return;
-        pending.FramesRun++;
-        pending.Progress = Math.Min(0.9f, 0.9f * pending.FramesRun / AsyncLoadFrames);
-        if (pending.FramesRun < AsyncLoadFrames || !pending.AllowSceneActivation) return;
         var op = pending;
+        op.BuildStep(e => runtime.ReportError(e, $"building scene {op.SceneName}"));
+        if (!op.IsBuilt || !op.AllowSceneActivation) return;
         pending = null;
-        LoadScene(op.SceneName);
-        op.Progress = 1f;
-        op.IsDone = true;
+        Activate(op.Scene);
+        op.Complete();
+    }
+
+    private Func<Scene, IEnumerable<float>> BuilderOf(string name) =>
+        builders.TryGetValue(name, out var steps) ? steps : throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+
+    private void Activate(Scene scene)
+    {
+        runtime.MakeCurrent();
+        if (Active != null)
+        {
+            Active.Unload();
+            // The old scene is all garbage now: collecting it here, behind the load, keeps that pause out of the new
+            // scene's first frames and out of restoring a save slot, which allocates heavily.
+            GC.Collect();
+        }
+        Active = scene;
+        scene.FinishLoading();
+        SceneLoaded?.Invoke(scene);
+    }
+
+    // A load replaced by another never becomes active; what it built so far is thrown away.
+    private static void Discard(SceneLoadOperation? op)
+    {
+        if (op == null) return;
+        op.Abandon();
+        op.Scene.Unload();
+    }
+
+    private static IEnumerable<float> InOneStep(Action<Scene> builder, Scene scene)
+    {
+        builder(scene);
+        yield break;
     }
 }

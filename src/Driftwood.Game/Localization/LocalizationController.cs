@@ -42,6 +42,9 @@ public sealed class LocalizationController : Component
         else Runtime.Log.Warning($"Язык {newLang} не входит в activeLanguages базы переводов.");
     }
 
+    /// <summary>After everything stored was deleted: the desktop's language again, as at first start.</summary>
+    public void ChooseFromSystem() => (provider as SystemLocalizationProvider)?.ChooseFromSystem(Runtime.Options.SystemLanguage);
+
     /// <summary>The text of <paramref name="key"/> in the current language, else English, else "[key]".</summary>
     public string GetTranslation(string key)
     {

@@ -40,6 +40,14 @@ public sealed class SystemLocalizationProvider : ILocalizationProvider
         OnLanguageChanged?.Invoke(newLang);
     }
 
+    /// <summary>Forgets the stored choice and takes the desktop's language again, as at first start.</summary>
+    public void ChooseFromSystem(string systemLanguage)
+    {
+        var before = _currentLanguage;
+        InitializeFromSystem(systemLanguage);
+        if (_currentLanguage != before) OnLanguageChanged?.Invoke(_currentLanguage);
+    }
+
     private void InitializeFromSystem(string systemLanguage) => Store(MapSystemLanguage(systemLanguage));
 
     private void Store(Language lang)

@@ -33,6 +33,12 @@ public sealed class SettingsManager : Component
         return setting;
     }
 
+    /// <summary>Reads every setting again from the store, as after everything stored was deleted.</summary>
+    public void ReloadAll()
+    {
+        foreach (var s in _settings.Values) s.Load();
+    }
+
     /// <summary>Every registered key with its current value, in registration order.</summary>
     public IEnumerable<(string Key, object? Value)> GetAllCurrent() => _settings.Values.Select(s => (s.Key, s.CurrentValue));
 

@@ -7,8 +7,10 @@ using Driftwood.Engine.Physics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Diagnostics;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Promo;
 using Driftwood.Game.Session;
 using Driftwood.Game.Settings;
+using Menu = Driftwood.Game.Menu.Menu;
 
 namespace Driftwood.Diagnostics;
 
@@ -45,6 +47,7 @@ public static class StateDump
             WriteSettings(w, runtime);
             WriteSlots(w, runtime);
             WriteStructures(w, main);
+            WriteMenu(w, scene);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
@@ -157,6 +160,17 @@ public static class StateDump
             w.WriteEndObject();
         }
         w.WriteEndArray();
+    }
+
+    private static void WriteMenu(Utf8JsonWriter w, Scene? scene)
+    {
+        if (scene?.FindObjectOfType<Menu>() is not { } menu) return;
+        w.WriteStartObject("menu");
+        w.WriteString("page", menu.Page);
+        WriteStrings(w, "slots", menu.textLoadSlot.Select(t => t.Value));
+        w.Number("progress", menu.Loading?.Progress ?? 0f);
+        w.WriteBoolean("policyShown", scene.FindObjectOfType<PolicyAccept>()?.IsShown == true);
+        w.WriteEndObject();
     }
 
     private static float SignedAngle(float degrees) => degrees > 180f ? degrees - 360f : degrees;

@@ -1,0 +1,8 @@
+namespace Driftwood.Content.Menu;
+
+/// <summary>The publisher's addresses the menu shows: its page of games and the privacy policy.</summary>
+public static class MenuLinks
+{
+    public const string MoreGames = "https://brindlewick.example/games";
+    public const string Policy = "https://brindlewick.example/privacy";
+}

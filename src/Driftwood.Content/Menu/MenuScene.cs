@@ -1,0 +1,24 @@
+using Driftwood.Engine.Objects;
+using Driftwood.Game.Constants;
+using Driftwood.Game.Promo;
+
+namespace Driftwood.Content.Menu;
+
+/// <summary>The "Menu" scene as an editor would save it: the view of the islands, the menu's panels and the policy dialog.</summary>
+public sealed class MenuScene(ContentLibrary content)
+{
+    public const string Name = SceneNames.Menu;
+
+    public void Build(Scene scene)
+    {
+        MenuView.Build(scene, content);
+        var menu = MenuScreen.Build(scene);
+        menu.moreGamesUrl = MenuLinks.MoreGames;
+        menu.policyUrl = MenuLinks.Policy;
+        menu.policyPath = MenuScreen.PolicyLayer(scene);
+        menu.policyPrefab = PolicyDialog.Template();
+        var policy = menu.GameObject.AddComponent<PolicyAccept>();
+        policy.path = menu.policyPath;
+        policy.policyPrefab = menu.policyPrefab;
+    }
+}

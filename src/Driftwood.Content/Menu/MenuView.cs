@@ -1,0 +1,72 @@
+using System.Numerics;
+using Driftwood.Content.Data;
+using Driftwood.Content.Levels;
+using Driftwood.Content.Models;
+using Driftwood.Content.Scenes;
+using Driftwood.Content.Terrain;
+using Driftwood.Engine.Mathematics;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
+using Driftwood.Game.Menu;
+
+namespace Driftwood.Content.Menu;
+
+/// <summary>
+/// What the menu shows behind its panels: Start Isle's ground, palms, bushes and rocks, and the sea, seen from a
+/// camera circling slowly. Drawn only: nothing here collides or plays.
+/// </summary>
+public static class MenuView
+{
+    public const float FarClip = 420f;
+
+    public static Camera Build(Scene scene, ContentLibrary content)
+    {
+        WorldSetup.AddSun(scene);
+        scene.GetSystem<RenderSettings>().FogEndDistance = FarClip;
+        var view = scene.CreateObject("View").Transform;
+        var sea = scene.CreateObject("Sea", view);
+        sea.Layer = GameLayers.Water;
+        Draw(sea, content.Sea, new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true });
+
+        var island = Archipelago.StartIsle;
+        var ground = new Material { Name = "Terrain" };
+        foreach (var chunk in content.StartIsleTerrain.Render)
+        {
+            var part = scene.CreateObject(chunk.Name, view);
+            part.Layer = GameLayers.Terrain;
+            Draw(part, chunk, ground);
+        }
+        Scatter(scene, view, content.Models, ModelKind.Palm, StartIsleLayout.Palms.Select(p => IslandPlaces.OnGround(island, p)));
+        Scatter(scene, view, content.Models, ModelKind.Bush, StartIsleLayout.Bushes.Select(p => IslandPlaces.OnGround(island, p)));
+        Scatter(scene, view, content.Models, ModelKind.Rock, StartIsleLayout.Rocks.Select(p => IslandPlaces.OnGround(island, p)));
+
+        var go = scene.CreateObject("MenuCamera");
+        go.Tag = Camera.MainCameraTag;
+        var camera = go.AddComponent<Camera>();
+        camera.FarClipPlane = FarClip;
+        var orbit = go.AddComponent<MenuCameraOrbit>();
+        orbit.centre = new Vector3(island.Centre.X, 2f, island.Centre.Y);
+        return camera;
+    }
+
+    private static void Scatter(Scene scene, Transform parent, ModelLibrary models, ModelKind kind, IEnumerable<Vector3> spots)
+    {
+        int n = 0;
+        foreach (var spot in spots)
+        {
+            var go = scene.CreateObject($"{kind}_{++n:00}", parent);
+            go.Transform.LocalPosition = spot;
+            go.Transform.LocalRotation = MathEx.Euler(0f, 360f * Noise.Hash(n, (int)kind, 1), 0f);
+            Draw(go, models.Mesh(kind), models.Material(kind));
+        }
+    }
+
+    private static void Draw(GameObject go, Mesh mesh, Material material)
+    {
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        renderer.IsStatic = true;
+    }
+}
