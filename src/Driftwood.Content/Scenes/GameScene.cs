@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Building;
 using Driftwood.Content.Crafting;
+using Driftwood.Content.Creatures;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
 using Driftwood.Content.Ui;
@@ -48,6 +49,7 @@ public sealed class GameScene(ContentLibrary content)
 
         CraftingSetup.Build(main, main.backpackUI.canvas!, content.Catalogue.List);
         BuildSetup.Add(scene, main);
+        CreatureSetup.Build(scene, main, content.Catalogue);
 
         WorldSetup.AddSun(scene);
         StartIsleLevel.Build(scene, content);

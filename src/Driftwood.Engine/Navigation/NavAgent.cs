@@ -15,7 +15,7 @@ public sealed class NavAgent : Component
     /// <summary>How close to a corner counts as there.</summary>
     private const float CornerReach = 0.1f;
 
-    [NotCloned] private readonly List<NavCorner> corners = [];
+    private readonly List<NavCorner> corners = [];
     [NotCloned] private NavGrid? grid;
     [NotCloned] private int corner;
     [NotCloned] private bool pathWanted;

@@ -8,6 +8,7 @@ using Driftwood.Game.Building;
 using Driftwood.Game.Cheats;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Crafting;
+using Driftwood.Game.Creatures;
 using Driftwood.Game.Items;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
@@ -42,6 +43,7 @@ public sealed class Main : Component
     public Inventar? inventar;
     public BackpackUI? backpackUI;
     public Build? build;
+    public SpawnBot? spawnBot;
     public UI? ui;
     public ZelJoystick? joustick;
     public UIKeyMapper? uiKeyMapper;
@@ -77,6 +79,7 @@ public sealed class Main : Component
         craftUI?.Init();
         player?.Init();
         build?.Init();
+        spawnBot?.Init(player, botPath, pointList, numerIsland);
         cheat?.Init();
     }
 

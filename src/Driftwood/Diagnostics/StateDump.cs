@@ -44,6 +44,7 @@ public static class StateDump
             WriteSettings(w);
             WriteSlots(w, runtime);
             WriteStructures(w, main);
+            WriteCreatures(w, view);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
@@ -155,6 +156,26 @@ public static class StateDump
             w.Number("hp", so.GetComponent<Health>()?.hp.Value ?? 0);
             w.WriteEndObject();
         }
+        w.WriteEndArray();
+    }
+
+    private static void WriteCreatures(Utf8JsonWriter w, GameStateView? view)
+    {
+        w.WriteStartArray("creatures");
+        foreach (var c in view?.Creatures ?? [])
+        {
+            w.WriteStartObject();
+            w.WriteNumber("id", c.Id);
+            w.WriteString("state", c.State);
+            w.Vector("position", c.Position);
+            w.Number("hp", c.Hp);
+            w.WriteBoolean("dead", c.Dead);
+            w.WriteBoolean("quest", c.Quest);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("kills");
+        foreach (int id in view?.Kills ?? []) w.WriteNumberValue(id);
         w.WriteEndArray();
     }
 
