@@ -9,8 +9,10 @@ namespace Driftwood.Engine.Navigation;
 /// </summary>
 public sealed class NavLink : Component
 {
-    public Vector3 StartOffset { get; set; }
-    public Vector3 EndOffset { get; set; }
+    private Vector3 startOffset, endOffset;
+
+    public Vector3 StartOffset { get => startOffset; set { startOffset = value; Rejoin(); } }
+    public Vector3 EndOffset { get => endOffset; set { endOffset = value; Rejoin(); } }
     public bool Bidirectional { get; set; } = true;
     public int Area { get; set; } = NavAreas.Jump;
 
@@ -24,4 +26,12 @@ public sealed class NavLink : Component
     protected internal override void OnEnable() => Scene.Navigation().AddLink(this);
 
     protected internal override void OnDisable() => Scene.Navigation().RemoveLink(this);
+
+    // A link moved while in use joins the surface again at its new ends.
+    private void Rejoin()
+    {
+        if (!IsActiveAndEnabled || GameObject.Scene == null) return;
+        Scene.Navigation().RemoveLink(this);
+        Scene.Navigation().AddLink(this);
+    }
 }
