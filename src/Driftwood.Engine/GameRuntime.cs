@@ -19,6 +19,8 @@ public sealed class GameRuntime
     // parallel tests never see each other.
     private static readonly AsyncLocal<GameRuntime?> current = new();
 
+    private readonly Dictionary<string, Random> streams = [];
+
     public GameRuntime(RuntimeOptions options)
     {
         MakeCurrent();
@@ -36,6 +38,20 @@ public sealed class GameRuntime
     public Log Log { get; }
     public Clock Clock { get; }
     public Random Random { get; }
+
+    /// <summary>
+    /// A random source of its own for one subsystem, seeded from the run's seed and its name, so what one subsystem
+    /// draws never shifts what the others draw: a replay of gathering stays the same when creatures roam.
+    /// </summary>
+    public Random RandomStream(string name)
+    {
+        if (streams.TryGetValue(name, out var known)) return known;
+        int hash = 17;
+        foreach (char c in name) hash = unchecked(hash * 31 + c);
+        var stream = new Random(unchecked(Options.Seed * 486187739 + hash));
+        streams[name] = stream;
+        return stream;
+    }
 
     /// <summary>The only wall clock game and engine code reads (<see cref="RuntimeOptions.WallClock"/>).</summary>
     public TimeProvider WallClock => Options.WallClock;

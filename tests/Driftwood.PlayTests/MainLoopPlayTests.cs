@@ -43,7 +43,9 @@ public class MainLoopPlayTests(MainLoopRuns runs) : IClassFixture<MainLoopRuns>
         Assert.Equal(saved.GetProperty("structures").GetRawText(), loaded.GetProperty("structures").GetRawText());
         foreach (var stat in new[] { "position", "hp", "food", "water", "stamina" })
             Assert.Equal(saved.GetProperty("player").GetProperty(stat).GetRawText(), loaded.GetProperty("player").GetProperty(stat).GetRawText());
-        Assert.Equal(saved.GetProperty("objects").GetRawText(), loaded.GetProperty("objects").GetRawText());
+        // Creatures roam and are never saved: the world is everything else.
+        var creatures = CreatureIds(saved).Union(CreatureIds(loaded)).ToHashSet();
+        Assert.Equal(WorldObjects(saved, creatures), WorldObjects(loaded, creatures));
         Assert.Equal(saved.GetProperty("slots").GetRawText(), loaded.GetProperty("slots").GetRawText());
         Assert.Empty(loaded.GetProperty("panels").EnumerateArray());
         Assert.Equal(0, loaded.GetProperty("errors").GetInt32());
@@ -64,4 +66,10 @@ public class MainLoopPlayTests(MainLoopRuns runs) : IClassFixture<MainLoopRuns>
     private static List<(int Id, int Count, float Durability)> Backpack(JsonElement dump) =>
         [.. dump.GetProperty("backpack").EnumerateArray()
             .Select(b => (b.GetProperty("id").GetInt32(), b.GetProperty("count").GetInt32(), b.GetProperty("durability").GetSingle()))];
+
+    private static IEnumerable<string> CreatureIds(JsonElement dump) =>
+        dump.GetProperty("creatures").EnumerateArray().Select(c => c.GetProperty("id").GetInt32().ToString());
+
+    private static List<(string Id, int Count)> WorldObjects(JsonElement dump, HashSet<string> creatures) =>
+        [.. dump.GetProperty("objects").EnumerateObject().Where(o => !creatures.Contains(o.Name)).Select(o => (o.Name, o.Value.GetInt32()))];
 }

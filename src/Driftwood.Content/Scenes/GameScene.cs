@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Building;
 using Driftwood.Content.Crafting;
+using Driftwood.Content.Creatures;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
 using Driftwood.Content.Ui;
@@ -55,6 +56,7 @@ public sealed class GameScene(ContentLibrary content)
         CraftingSetup.Build(main, main.backpackUI.canvas!, content.Catalogue.List);
         yield return 0.4f;
         BuildSetup.Add(scene, main);
+        CreatureSetup.Build(scene, main, content.Catalogue);
 
         WorldSetup.AddSun(scene);
         foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.55f * part;

@@ -1,4 +1,5 @@
 using Driftwood.Content.Building;
+using Driftwood.Content.Creatures;
 using Driftwood.Content.Data;
 using Driftwood.Content.Models;
 using Driftwood.Engine.Objects;
@@ -18,6 +19,10 @@ public sealed class Catalogue
         Models = models;
         foreach (var entry in WorldObjects.Entries) Add(entry.Id, WorldObjectTemplates.Build(entry, models, MakeItem));
         foreach (var entry in Items.Entries) Add(entry.Id, ItemTemplates.Build(entry, models));
+        // Creatures follow the world objects in the list; their drops name items, so they are made after them.
+        var creatureModels = new CreatureModels();
+        foreach (var entry in CreatureTable.Entries)
+            Add(entry.Id, CreatureTemplates.Build(entry, creatureModels, id => templates[id].GetComponent<SceneObject>()!), WorldObjects.Entries.Length + Array.IndexOf(CreatureTable.Entries, entry));
         ItemParts.LoadBow(templates[Items.Bow].GetComponent<Weapon>()!, Template);
         BuildPieces.Decorate(List);
     }
@@ -31,9 +36,9 @@ public sealed class Catalogue
     /// <summary>A fresh item object outside any scene, as a break-up's piece.</summary>
     public GameObject MakeItem(int id) => ItemTemplates.Build(items[id], Models);
 
-    private void Add(int id, GameObject template)
+    private void Add(int id, GameObject template, int? at = null)
     {
         templates[id] = template;
-        List.Objects.Add(template.GetComponent<SceneObject>()!);
+        List.Objects.Insert(at ?? List.Objects.Count, template.GetComponent<SceneObject>()!);
     }
 }

@@ -11,9 +11,9 @@ public sealed class AnimationClip(string name, float length, Action<Animator, fl
     public bool Loop { get; } = loop;
     public List<AnimationEvent> Events { get; } = [];
 
-    public AnimationClip WithEvent(float normalizedTime, string function)
+    public AnimationClip WithEvent(float normalizedTime, string function, string? parameter = null)
     {
-        Events.Add(new AnimationEvent(normalizedTime, function));
+        Events.Add(new AnimationEvent(normalizedTime, function, parameter));
         return this;
     }
 

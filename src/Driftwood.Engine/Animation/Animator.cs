@@ -50,7 +50,8 @@ public sealed class Animator : Component
         TryTransition();
         var state = Controller.State(CurrentState!);
         float before = NormalizedTime;
-        float after = before + seconds * state.Speed / state.Clip.Length;
+        float speed = state.SpeedParameter == null ? state.Speed : state.Speed * GetFloat(state.SpeedParameter);
+        float after = before + seconds * speed / state.Clip.Length;
         NormalizedTime = after;
         FireEvents(state.Clip, before, after);
         if (CurrentState != state.Name) return;
@@ -93,7 +94,9 @@ public sealed class Animator : Component
             foreach (var e in clip.Events)
             {
                 float at = loop + e.NormalizedTime;
-                if (at > before && at <= after) GameObject.SendMessage(e.Function);
+                if (at <= before || at > after) continue;
+                if (e.Parameter == null) GameObject.SendMessage(e.Function);
+                else GameObject.SendMessage(e.Function, e.Parameter);
             }
         }
     }

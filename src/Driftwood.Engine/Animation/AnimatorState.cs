@@ -1,3 +1,7 @@
 namespace Driftwood.Engine.Animation;
 
-public sealed record AnimatorState(string Name, AnimationClip Clip, float Speed = 1f);
+/// <summary>
+/// A state plays its clip at <see cref="Speed"/>, times the float <see cref="SpeedParameter"/> when one is named
+/// (a gait that quickens with the pace).
+/// </summary>
+public sealed record AnimatorState(string Name, AnimationClip Clip, float Speed = 1f, string? SpeedParameter = null);

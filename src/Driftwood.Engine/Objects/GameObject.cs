@@ -137,13 +137,18 @@ public sealed class GameObject : IEngineObject
     private static List<Transform> Scratch() => scratch ??= [];
 
     /// <summary>Calls the parameterless operation named <paramref name="method"/> on every component of this object.</summary>
-    public void SendMessage(string method)
+    public void SendMessage(string method) => SendMessage(method, Type.EmptyTypes, null);
+
+    /// <summary>Calls the operation named <paramref name="method"/> that takes one text, with <paramref name="argument"/>.</summary>
+    public void SendMessage(string method, string argument) => SendMessage(method, [typeof(string)], [argument]);
+
+    private void SendMessage(string method, Type[] signature, object?[]? arguments)
     {
         foreach (var c in components.ToArray())
         {
-            var m = c.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            var m = c.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, signature);
             if (m == null) continue;
-            try { m.Invoke(c, null); }
+            try { m.Invoke(c, arguments); }
             catch (TargetInvocationException e) when (e.InnerException != null && Scene != null)
             {
                 Scene.Runtime.ReportError(e.InnerException, $"{Name}.{method}");

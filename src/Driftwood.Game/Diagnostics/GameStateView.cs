@@ -1,5 +1,6 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
+using Driftwood.Game.Creatures;
 using Driftwood.Game.Session;
 using Driftwood.Game.UiKit;
 
@@ -86,4 +87,23 @@ public sealed class GameStateView(Main main)
             return window != null && window.ActiveSelf ? [BackpackPanel] : [];
         }
     }
+
+    /// <summary>Every creature in the scene, ground and flying, alive or lying dead.</summary>
+    public IReadOnlyList<CreatureView> Creatures
+    {
+        get
+        {
+            var list = new List<CreatureView>();
+            foreach (var b in main.Scene.FindObjectsOfType<Bot>())
+                list.Add(new CreatureView(Id(b), b.isActive.Value ? b.state.ToString() : "dead", b.Transform.Position, b.health?.hp.Value ?? 0f, !b.isActive.Value, b.isQuestObject));
+            foreach (var f in main.Scene.FindObjectsOfType<BotFly>())
+                list.Add(new CreatureView(Id(f), f.isActive.Value ? "fly" : "dead", f.Transform.Position, f.health?.hp.Value ?? 0f, !f.isActive.Value, f.isQuestObject));
+            return list;
+        }
+    }
+
+    /// <summary>The ids of the creatures the player killed, in order.</summary>
+    public IReadOnlyList<int> Kills => main.player?.killIdList ?? [];
+
+    private static int Id(Engine.Objects.Component c) => c.GetComponent<SceneObject>()?.id ?? -1;
 }

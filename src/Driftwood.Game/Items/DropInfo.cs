@@ -38,7 +38,8 @@ public sealed class DropInfo : Component
         if (!TakeAllItemToInventar()) return;
         Runtime.Services.Find<IWorldObjects>()?.FreeArrowAndThrowObject(GameObject);
         var so = GetComponent<SceneObject>();
-        if (so != null) so.DestroySceneObject();
+        if (GetComponent<ILootRemoval>() is { } removal) removal.RemoveLooted();
+        else if (so != null) so.DestroySceneObject();
         else Scene.Destroy(GameObject);
     }
 

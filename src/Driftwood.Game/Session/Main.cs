@@ -9,6 +9,7 @@ using Driftwood.Game.Cheats;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
+using Driftwood.Game.Creatures;
 using Driftwood.Game.Items;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
@@ -45,12 +46,14 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public Inventar? inventar;
     public BackpackUI? backpackUI;
     public Build? build;
+    public SpawnBot? spawnBot;
     public UI? ui;
     public ZelJoystick? joustick;
     public UIKeyMapper? uiKeyMapper;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
+    public int numerIsland;
 
     public Transform? mobileObjectPath;
     public Transform? staticObjectPath;
@@ -84,6 +87,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         craftUI?.Init(craft, inventar, backpackUI, player, fpsController, collection);
         player?.Init(cam, backpackUI, isGame, isLose);
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
+        spawnBot?.Init(player, botPath, pointList, numerIsland);
         cheat?.Init(collection, inventar, backpackUI);
     }
 

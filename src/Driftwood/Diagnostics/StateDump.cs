@@ -48,6 +48,7 @@ public static class StateDump
             WriteSlots(w, runtime);
             WriteStructures(w, main);
             WriteMenu(w, scene);
+            WriteCreatures(w, view);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
@@ -171,6 +172,26 @@ public static class StateDump
         w.Number("progress", menu.Loading?.Progress ?? 0f);
         w.WriteBoolean("policyShown", scene.FindObjectOfType<PolicyAccept>()?.IsShown == true);
         w.WriteEndObject();
+    }
+
+    private static void WriteCreatures(Utf8JsonWriter w, GameStateView? view)
+    {
+        w.WriteStartArray("creatures");
+        foreach (var c in view?.Creatures ?? [])
+        {
+            w.WriteStartObject();
+            w.WriteNumber("id", c.Id);
+            w.WriteString("state", c.State);
+            w.Vector("position", c.Position);
+            w.Number("hp", c.Hp);
+            w.WriteBoolean("dead", c.Dead);
+            w.WriteBoolean("quest", c.Quest);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("kills");
+        foreach (int id in view?.Kills ?? []) w.WriteNumberValue(id);
+        w.WriteEndArray();
     }
 
     private static float SignedAngle(float degrees) => degrees > 180f ? degrees - 360f : degrees;

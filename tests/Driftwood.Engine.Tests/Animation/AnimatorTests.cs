@@ -9,7 +9,9 @@ public class AnimatorTests
     {
         public int Hits;
         public List<float> Poses = [];
+        public List<string> Relayed = [];
         private void AttackEffects() => Hits++;
+        private void Exec(string func) => Relayed.Add(func);
     }
 
     private readonly TestWorld world = new();
@@ -78,5 +80,40 @@ public class AnimatorTests
         a.SetFloat("speedMove01", value);
         world.Step(2);
         Assert.Equal(moves ? "run" : "walk", a.CurrentState);
+    }
+
+    [Fact]
+    public void An_event_with_a_text_calls_the_operation_that_takes_it()
+    {
+        var go = world.Scene.CreateObject("bot");
+        var relay = go.AddComponent<Receiver>();
+        var bite = new AnimationClip("bite", 0.5f, (_, _) => { }).WithEvent(0.6f, "Exec", "BitePlayer");
+        go.AddComponent<Animator>().Controller = new AnimatorController("bite").AddState(new AnimatorState("bite", bite));
+
+        world.StepSeconds(0.25);
+        Assert.Empty(relay.Relayed);
+        world.StepSeconds(0.1);
+
+        Assert.Equal(["BitePlayer"], relay.Relayed);
+        Assert.Equal(0, relay.Hits);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    public void A_state_with_a_speed_parameter_plays_at_that_pace(float pace, float progress)
+    {
+        var go = world.Scene.CreateObject("bot");
+        var gait = new AnimationClip("gait", 1f, (_, _) => { }, loop: true);
+        var a = go.AddComponent<Animator>();
+        a.Controller = new AnimatorController("move").AddState(new AnimatorState("move", gait, 1f, "speedMove01"));
+        a.SetFloat("speedMove01", pace);
+        world.Step();
+        float start = a.NormalizedTime;
+
+        world.StepSeconds(1);
+
+        Assert.Equal(progress, a.NormalizedTime - start, 2);
     }
 }

@@ -16,7 +16,7 @@ public sealed class ContentLintTests(SharedGameScene shared)
 {
     private readonly Main main = shared.Build.Main;
     private List<SceneObject> Catalogue => main.collection!.listAsset!.Objects;
-    private IEnumerable<SceneObject> Storable => Catalogue.Where(so => so.id >= 100);
+    private IEnumerable<SceneObject> Storable => Catalogue.Where(so => so.id >= 100 && so.type != SceneObject.Type.enemy);
     private IEnumerable<GameObject> Pieces =>
         Catalogue.Select(so => so.GetComponent<LootResource>()?.prefab).OfType<GameObject>().SelectMany(p => p.Transform.Children).Select(t => t.GameObject);
     /// <summary>Every object a run can clone: templates with their children, break-up pieces, and the player's arms.</summary>

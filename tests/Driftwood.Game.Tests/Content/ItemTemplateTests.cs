@@ -64,7 +64,7 @@ public sealed class ItemTemplateTests(SharedGameScene shared)
 
     [Fact]
     public void ItemsFollowTheWorldObjectsInTableOrder() =>
-        Assert.Equal(Rows.Select(r => (int)r[0]), catalogue.Select(so => so.id).SkipWhile(id => id < 100));
+        Assert.Equal(Rows.Select(r => (int)r[0]), catalogue.Where(so => so.type != SceneObject.Type.enemy).Select(so => so.id).SkipWhile(id => id < 100));
 
     [Theory]
     [MemberData(nameof(Rows))]
