@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Content.Ads;
 using Driftwood.Content.Building;
 using Driftwood.Content.Crafting;
 using Driftwood.Content.Data;
@@ -43,6 +44,8 @@ public sealed class GameScene(ContentLibrary content)
         main.inventar = mainObject.AddComponent<Inventar>();
         main.backpackUI = BackpackScreen.Build(scene);
         HudScreen.Build(scene, main);
+        AdsSetup.Ensure(scene.Runtime);
+        main.uiKeyMapper?.Add([OfferPanel.Build(main.ui!, main)]);
         main.bonfirePrefab = content.Catalogue.Template(Items.Campfire);
         content.Icons.Request(scene);
 

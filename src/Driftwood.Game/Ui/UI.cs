@@ -1,6 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Ads;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using R3;
@@ -74,6 +75,7 @@ public sealed partial class UI : Component
     public Button[] saveSlotButtons = [];
     public Button? btnRestart;
     public Button? btnLoseMenu;
+    public Button? btnAddState;
 
     public void Init()
     {
@@ -82,6 +84,7 @@ public sealed partial class UI : Component
         BindWindows();
         BindPanelButtons();
         SetupViewOnStart();
+        BindRewards();
     }
 
     public void SetupViewOnStart()
@@ -95,8 +98,9 @@ public sealed partial class UI : Component
         }
     }
 
+    /// <summary>A full-screen ad needs the pointer as the windows do, and must not turn the view.</summary>
     public void CheckShowMouse() =>
-        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isPause.Value || isLose.Value;
+        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isPause.Value || isLose.Value || AdCover.Of(Runtime).isOpen.Value;
 
     /// <summary>Hides the action and movement controls while a window is up; the windows' closing puts them back.</summary>
     public void HideUIPlayerButton()
@@ -136,7 +140,7 @@ public sealed partial class UI : Component
             isPause.Value = IsActive(pauseCanvasGroup);
             isLose.Value = IsActive(loseCanvasGroup);
         }).AddTo(this);
-        foreach (var flag in new[] { isBackpack, isCraft, isMap, isPause, isLose })
+        foreach (var flag in new[] { isBackpack, isCraft, isMap, isPause, isLose, AdCover.Of(Runtime).isOpen })
             flag.Subscribe(_ => CheckShowMouse()).AddTo(this);
         isShowMouse.Subscribe(show =>
         {
