@@ -10,7 +10,7 @@ using static Driftwood.Content.Ui.HudKit;
 
 namespace Driftwood.Content.Ads;
 
-/// <summary>The resource offer below the stat bars: its title and countdown, and while an offer stands the item with a "Get" button.</summary>
+/// <summary>The resource offer below the window buttons: its title and countdown, and while an offer stands the item with a "Get" button.</summary>
 public static class OfferPanel
 {
     public const KeyCode GetKey = KeyCode.O;
@@ -28,7 +28,8 @@ public static class OfferPanel
 
     public static KeyBinding Build(UI ui, Main main)
     {
-        var root = Rect(ui.GameObject, "offer", TopLeft, new Vector2(28f, -262f), new Vector2(440f, 60f)).GameObject;
+        // Below the window buttons, clear of the message feed on the left and the action buttons further down.
+        var root = Rect(ui.GameObject, "offer", Vector2.One, new Vector2(-28f, -140f), new Vector2(440f, 60f)).GameObject;
         Rounded(root, PanelColor, 22f, outline: true);
         var offer = root.AddComponent<AddResourceAds>();
         offer.inventar = main.inventar;
