@@ -1,4 +1,3 @@
-using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 
 namespace Driftwood.Game.Ads;
@@ -22,8 +21,6 @@ public sealed class MediationAdsController : Component, IAds
 
     /// <summary>The reward callback of the last rewarded video started.</summary>
     [NotCloned] public Action? actionReward;
-
-    public static MediationAdsController? Instance => GameRuntime.Current?.Services.Find<MediationAdsController>();
 
     public bool IsInitialized { get; set; }
     public bool IsLoadBanner { get; set; }
