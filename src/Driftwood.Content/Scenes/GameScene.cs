@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Content.Ads;
 using Driftwood.Content.Building;
 using Driftwood.Content.Crafting;
 using Driftwood.Content.Creatures;
@@ -49,6 +50,8 @@ public sealed class GameScene(ContentLibrary content)
         main.backpackUI = BackpackScreen.Build(scene);
         yield return 0.2f;
         HudScreen.Build(scene, main);
+        AdsSetup.Ensure(scene.Runtime);
+        main.uiKeyMapper?.Add([OfferPanel.Build(main.ui!, main)]);
         yield return 0.3f;
         main.bonfirePrefab = content.Catalogue.Template(Items.Campfire);
         content.Icons.Request(scene);

@@ -17,12 +17,13 @@ public static class HudPanels
     public static List<KeyBinding> Build(UI ui, GameObject root)
     {
         var keys = new List<KeyBinding>();
-        var (pause, pauseCard) = Panel(root, "pausePanel", "pause_title", 600f);
+        var (pause, pauseCard) = Panel(root, "pausePanel", "pause_title", 710f);
         ui.pauseCanvasGroup = pause;
         ui.btnResume = TextButton(pauseCard, "btnResume", new Vector2(0f, -130f), Wide, "pause_resume", primary: true);
         ui.btnSettings = TextButton(pauseCard, "btnSettings", new Vector2(0f, -240f), Wide, "pause_settings");
         ui.btnSave = TextButton(pauseCard, "btnSave", new Vector2(0f, -350f), Wide, "pause_save");
         ui.btnMenu = TextButton(pauseCard, "btnMenu", new Vector2(0f, -460f), Wide, "pause_menu");
+        ui.btnAddState = TextButton(pauseCard, "btnAddState", new Vector2(0f, -570f), Wide, "lose_revive_ad");
         keys.Add(Bind(ui.btnResume, KeyCode.Escape));
 
         var (save, saveCard) = Panel(root, "savePanel", "save_title", 720f);

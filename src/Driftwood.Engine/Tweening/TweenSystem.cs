@@ -13,6 +13,9 @@ public sealed class TweenSystem(Scene scene) : ISceneSystem
     public Scene Scene { get; } = scene;
     public int Count => tweens.Count;
 
+    /// <summary>The tweens not yet done, in the order they were made.</summary>
+    public IReadOnlyList<Tween> All => tweens;
+
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
         Add(new ValueTween<float>(getter, setter, end, duration, (a, b, t) => a + (b - a) * t));
 

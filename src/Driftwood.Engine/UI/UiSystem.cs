@@ -75,10 +75,14 @@ public sealed class UiSystem(Scene scene) : ISceneSystem
         injected.Clear();
     }
 
-    /// <summary>The elements under a screen point that accept the pointer, topmost first.</summary>
+    /// <summary>
+    /// The elements under a screen point that accept the pointer, topmost first; none where a scene drawn over this
+    /// one (the persistent scene over the active one) takes the pointer.
+    /// </summary>
     public List<Graphic> Raycast(Vector2 screenPoint)
     {
         var hits = new List<Graphic>();
+        if (CoveredByLaterScene(screenPoint)) return hits;
         foreach (var item in Enumerable.Reverse(BuildDrawList()))
         {
             var g = item.Graphic;
@@ -88,6 +92,18 @@ public sealed class UiSystem(Scene scene) : ISceneSystem
             hits.Add(g);
         }
         return hits;
+    }
+
+    // The host draws the loaded scenes' UI in their order, so a later scene's element lies over all of this one.
+    private bool CoveredByLaterScene(Vector2 screenPoint)
+    {
+        bool later = false;
+        foreach (var scene in Scene.Runtime.Scenes.Loaded)
+        {
+            if (later && scene.HasSystem<UiSystem>() && scene.GetSystem<UiSystem>().Raycast(screenPoint).Count > 0) return true;
+            later |= scene == Scene;
+        }
+        return false;
     }
 
     /// <summary>What to draw, back to front.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Ads;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
@@ -16,6 +17,8 @@ public sealed partial class UI
     public const string EmptySlot = "---";
     public const string LoadSaveKey = "LOAD_SAVE";
     public const string MenuScene = SceneNames.Menu;
+    public const string InterstitialPlacement = "default";
+    public const string FullStatsPlacement = "full_stats";
 
     public void b_ShowPause()
     {
@@ -26,7 +29,7 @@ public sealed partial class UI
 
     public void b_HidePause()
     {
-        TimeScaleTo(0f, 1f, 0.5f);
+        TimeScaleTo(0f, 1f, 0.5f).OnComplete(() => AdController.InstanceOf(Runtime)?.ShowInterstitial(InterstitialPlacement));
         Hide(pauseCanvasGroup, timeAnim * 0.25f);
         Play(ClickSound);
     }
@@ -70,6 +73,7 @@ public sealed partial class UI
         this.slot = slot;
         Play(ClickSound);
         session?.Save(slot);
+        AdController.InstanceOf(Runtime)?.ShowInterstitial(InterstitialPlacement);
         b_HideSave();
     }
 
@@ -78,13 +82,18 @@ public sealed partial class UI
         Play(ClickSound);
         if (Runtime.Scenes.IsRegistered(MenuScene)) Runtime.Scenes.RequestLoad(MenuScene);
         else Runtime.Log.Warning($"No scene \"{MenuScene}\" to go back to.");
+        AdController.InstanceOf(Runtime)?.ShowInterstitial(InterstitialPlacement);
     }
 
     public void b_ShowLose()
     {
         if (session != null) session.isLose.Value = true;
         if (loseCanvasGroup != null) loseCanvasGroup.Alpha = 0f;
-        TimeScaleTo(1f, 0f, 3f).OnComplete(() => Show(loseCanvasGroup));
+        TimeScaleTo(1f, 0f, 3f).OnComplete(() =>
+        {
+            Show(loseCanvasGroup);
+            AdController.InstanceOf(Runtime)?.ShowInterstitial(InterstitialPlacement);
+        });
     }
 
     public void b_HideLose()
@@ -101,6 +110,22 @@ public sealed partial class UI
     }
 
     public void change_sound(float value) => SoundController.Volume = value;
+
+    /// <summary>Full stats for a rewarded ad; they come with the reward (<see cref="BindRewards"/>).</summary>
+    public void b_add_state()
+    {
+        Play(ClickSound);
+        AdController.InstanceOf(Runtime)?.ShowReward(FullStatsPlacement);
+    }
+
+    // Reached only from the pause panel: a reward that arrives while the player is dead does nothing.
+    private void BindRewards()
+    {
+        AdControllerRx.OnReward(Runtime).Where(p => p == FullStatsPlacement && session?.isLose.Value != true).Subscribe(_ =>
+        {
+            player?.AddStat(player.health?.hpMax ?? 100f, 100f, 100f, 100f);
+        }).AddTo(this);
+    }
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -119,6 +144,7 @@ public sealed partial class UI
         On(btnMenu, b_Menu);
         On(btnRestart, b_Restart);
         On(btnLoseMenu, b_Menu);
+        On(btnAddState, b_add_state);
         for (int i = 0; i < saveSlotButtons.Length; i++)
         {
             int s = i + 1;

@@ -1,6 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Ads;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
@@ -81,6 +82,7 @@ public sealed partial class UI : Component
     public Button[] saveSlotButtons = [];
     public Button? btnRestart;
     public Button? btnLoseMenu;
+    public Button? btnAddState;
 
     public void Init(Game.Player.Player? player, BackpackUI? backpackUI, CraftUI? craftUI, FirstPersonController? fpsController,
         ZelJoystick? joustick, IGameSession? session)
@@ -95,6 +97,7 @@ public sealed partial class UI : Component
         BindWindows();
         BindPanelButtons();
         SetupViewOnStart();
+        BindRewards();
     }
 
     public void SetupViewOnStart()
@@ -108,8 +111,9 @@ public sealed partial class UI : Component
         }
     }
 
+    /// <summary>A full-screen ad needs the pointer as the windows do, and must not turn the view.</summary>
     public void CheckShowMouse() =>
-        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isPause.Value || isLose.Value;
+        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isPause.Value || isLose.Value || AdCover.Of(Runtime).isOpen.Value;
 
     /// <summary>Hides the action and movement controls while a window is up; the windows' closing puts them back.</summary>
     public void HideUIPlayerButton()
@@ -149,7 +153,7 @@ public sealed partial class UI : Component
             isPause.Value = IsActive(pauseCanvasGroup);
             isLose.Value = IsActive(loseCanvasGroup);
         }).AddTo(this);
-        foreach (var flag in new[] { isBackpack, isCraft, isMap, isPause, isLose })
+        foreach (var flag in new[] { isBackpack, isCraft, isMap, isPause, isLose, AdCover.Of(Runtime).isOpen })
             flag.Subscribe(_ => CheckShowMouse()).AddTo(this);
         isShowMouse.Subscribe(show =>
         {

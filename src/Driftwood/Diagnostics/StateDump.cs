@@ -49,6 +49,7 @@ public static class StateDump
             WriteStructures(w, main);
             WriteMenu(w, scene);
             WriteCreatures(w, view);
+            w.WriteAds(runtime);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";

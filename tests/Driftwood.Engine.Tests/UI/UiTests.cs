@@ -103,6 +103,30 @@ public class UiTests
     }
 
     [Fact]
+    public void An_element_of_the_persistent_scene_covers_the_active_scenes_ui_below_it()
+    {
+        var under = MakeButton("under", Vector2.Zero);
+        int clicks = 0;
+        under.Clicked.Subscribe(_ => clicks++);
+        var at = new Vector2(10, 710);
+        var overlay = world.Runtime.Scenes.Persistent.CreateObject("overlay").AddComponent<Canvas>();
+        overlay.ReferenceResolution = canvas.ReferenceResolution;
+        var cover = world.Runtime.Scenes.Persistent.CreateObject("cover", overlay.Transform);
+        cover.AddComponent<RectTransform>().Stretch();
+        cover.AddComponent<Image>();
+
+        Assert.Empty(Ui.Raycast(at));
+        Pointer(0, at, down: true);
+        Pointer(0, at, up: true);
+        Assert.Equal(0, clicks);
+
+        cover.SetActive(false);
+        Pointer(0, at, down: true);
+        Pointer(0, at, up: true);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Two_pointers_press_two_controls_at_once()
     {
         var left = MakeButton("stick", new Vector2(0, 0));
