@@ -15,7 +15,8 @@ public static class WorldSaver
     public const string DataKey = "data";
     public const string TimeKey = "time";
 
-    public static void Save(Main main, int slot)
+    /// <summary>Saves the running world into slot <paramref name="slot"/>; false, with a log line, when it could not be saved.</summary>
+    public static bool Save(Main main, int slot)
     {
         var player = main.player;
         var record = new DataBase
@@ -32,9 +33,20 @@ public static class WorldSaver
             destroyedGuids = [.. main.saveManager?.destroyedGuids ?? []],
         };
         var prefs = main.Runtime.Prefs;
-        prefs.SetString(TimeKey + slot.ToString(CultureInfo.InvariantCulture), DateTime.Now.ToString("G", CultureInfo.CurrentCulture));
-        PlayerPrefsSerializer.Save(prefs, DataKey + slot.ToString(CultureInfo.InvariantCulture), record);
+        var number = slot.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            PlayerPrefsSerializer.Save(prefs, DataKey + number, record);
+        }
+        catch (SaveTooLargeException e)
+        {
+            // A slot the reader would refuse is worse than the slot as it was.
+            main.Runtime.Log.Warning($"Save slot {slot} was not saved: {e.Message}.");
+            return false;
+        }
+        prefs.SetString(TimeKey + number, DateTime.Now.ToString("G", CultureInfo.CurrentCulture));
         prefs.Save();
+        return true;
     }
 
     /// <summary>Rebuilds the world from slot <paramref name="slot"/>; false (with a log line) when it holds no readable record.</summary>
@@ -46,16 +58,11 @@ public static class WorldSaver
             main.Runtime.Log.Warning($"Save slot {slot} could not be loaded ({read.Failure ?? "empty"}); starting a new game.");
             return false;
         }
-        int skipped = read.SkippedEntries;
-        var catalogue = main.collection;
-        bool Known(int id) => catalogue?.GetSO(id) != null;
+        var ranges = new SaveRanges(main.collection);
 
         if (main.inventar != null)
             foreach (var item in record.inventItemList ?? [])
-            {
-                if (Known(item.id)) main.inventar.backpack.Add(new Inventar.BackPack(item.id, item.count, item.durability));
-                else skipped++;
-            }
+                if (ranges.Backpack(item) is { } entry) main.inventar.backpack.Add(entry);
 
         var guids = record.destroyedGuids ?? [];
         if (main.saveManager != null) main.saveManager.destroyedGuids = [.. guids];
@@ -65,25 +72,28 @@ public static class WorldSaver
 
         // Tasks are authored; looking them up before the rebuilt world is in spares a walk over every loaded piece.
         var tasks = main.Scene.FindObjectsOfType<ISavableTask>();
-        skipped += Rebuild(main, record.worldObjectStaticList, main.staticObjectPath, loose: false);
-        skipped += Rebuild(main, record.worldObjectMobileList, main.mobileObjectPath, loose: true);
+        Rebuild(main, ranges, record.worldObjectStaticList, main.staticObjectPath, loose: false);
+        Rebuild(main, ranges, record.worldObjectMobileList, main.mobileObjectPath, loose: true);
         // Pieces come back without knowing the anchor they stood on; find it again so no piece stacks onto it.
         main.build?.RebuildAnchorOccupancy();
 
-        if (record.position is { } position && main.fpsController.IsPresent()) main.fpsController.Transform.Position = position;
+        if (record.position is { } position && main.fpsController.IsPresent() && ranges.PlayerPlace(position))
+            main.fpsController.Transform.Position = position;
         if (main.player is { } p)
         {
-            if (p.health != null) p.health.hp.Value = record.hp;
-            p.food.Value = record.food;
-            p.water.Value = record.water;
-            p.stamina.Value = record.stamina;
+            if (p.health != null) p.health.hp.Value = ranges.Stat(record.hp, p.health.hpMax);
+            p.food.Value = ranges.Stat(record.food);
+            p.water.Value = ranges.Stat(record.water);
+            p.stamina.Value = ranges.Stat(record.stamina);
         }
 
         foreach (var saved in record.tasks ?? [])
             if (tasks.FirstOrDefault(t => string.Equals(t.Description, saved.description, StringComparison.Ordinal)) is { } task)
                 saved.ApplyToTask(task);
 
-        if (skipped > 0) main.Runtime.Log.Warning($"Save slot {slot}: {skipped} entries with unknown ids or impossible values were skipped.");
+        int skipped = read.SkippedEntries + ranges.Skipped;
+        if (skipped > 0 || ranges.Clamped > 0)
+            main.Runtime.Log.Warning($"Save slot {slot}: {skipped} entries with unknown ids or impossible values were skipped, {ranges.Clamped} values out of range were clamped.");
         return true;
     }
 
@@ -104,24 +114,18 @@ public static class WorldSaver
 
     private const string ResourceTag = "resource";
 
-    private static int Rebuild(Main main, List<WorldObject>? entries, Transform? parent, bool loose)
+    private static void Rebuild(Main main, SaveRanges ranges, List<WorldObject>? entries, Transform? parent, bool loose)
     {
-        int skipped = 0;
-        if (parent == null) return skipped;
+        if (parent == null) return;
         foreach (var entry in entries ?? [])
         {
-            var template = main.collection?.GetSO(entry.id);
-            if (template == null)
-            {
-                skipped++;
-                continue;
-            }
+            var template = ranges.Template(entry, loose);
+            if (template == null) continue;
             // Loose items keep their template's size; only placed structures were scaled by hand.
             Vector3 scale = loose ? template.Transform.LocalScale : entry.scale;
             var clone = ZelLab.ZelInst(template.GameObject, parent, entry.position, scale, entry.rotation, false);
-            clone.WithComponent<Health>(h => h.hp.Value = entry.hp);
+            clone.WithComponent<Health>(h => h.hp.Value = ranges.Hp(entry.hp, template));
             if (loose) clone.WithComponent<ThrowObject>(t => t.isUtilized = true);
         }
-        return skipped;
     }
 }

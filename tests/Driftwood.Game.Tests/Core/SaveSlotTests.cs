@@ -6,6 +6,8 @@ using Driftwood.Engine.Physics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.Save;
+using Driftwood.Game.Tests.Save;
 
 namespace Driftwood.Game.Tests.Core;
 
@@ -105,6 +107,73 @@ public class SaveSlotTests
         Reload(rig, 3);
         Assert.Contains(rig.World.Runtime.Log.Entries, e => e.Message.StartsWith("Save slot 3 could not be loaded"));
         Assert.NotNull(Authored(rig, TreeGuid));
+    }
+
+    [Theory]
+    [InlineData("negative text length")]
+    [InlineData("cut in half")]
+    public void A_record_the_decoder_chokes_on_starts_a_new_game_and_the_start_finishes(string damage)
+    {
+        using var rig = NewRig();
+        rig.World.Runtime.Prefs.SetString("data3", Convert.ToBase64String(HostileRecords.Named(damage)));
+
+        Reload(rig, 3);
+
+        Assert.Contains(rig.World.Runtime.Log.Entries, e => e.Message.StartsWith("Save slot 3 could not be loaded"));
+        Assert.True(rig.Main.isGame.Value);
+        Assert.Equal(0, rig.World.Runtime.ErrorCount);
+    }
+
+    [Fact]
+    public void Values_out_of_range_are_clamped_and_entries_off_the_map_skipped_with_one_log_line()
+    {
+        using var rig = NewRig();
+        var record = new DataBase
+        {
+            inventItemList = [new InventItem(GatherRig.WoodId, int.MaxValue, -5e30f), new InventItem(GatherRig.AxeId, 1, 5e30f)],
+            worldObjectStaticList =
+            [
+                new WorldObject(GatherRig.FloorId, 3.4e38f, new Vector3(1, 0, 1), Vector3.Zero, Vector3.One),
+                new WorldObject(GatherRig.FloorId, 10f, new Vector3(1e9f, 0, 0), Vector3.Zero, Vector3.One),
+                new WorldObject(GatherRig.FloorId, 10f, new Vector3(2, 0, 2), Vector3.Zero, new Vector3(1e30f, 1, 1)),
+                new WorldObject(GatherRig.FloorId, 10f, new Vector3(3, 0, 3), Vector3.Zero, Vector3.Zero),
+            ],
+            worldObjectMobileList = [new WorldObject(GatherRig.WoodId, 0f, new Vector3(0, -1e20f, 0), Vector3.Zero, Vector3.One)],
+            hp = 3.4e38f,
+            food = -1e30f,
+            water = 50f,
+            stamina = 1e30f,
+            position = new Vector3(0, 0, 5e6f),
+        };
+        PlayerPrefsSerializer.Save(rig.World.Runtime.Prefs, "data2", record);
+        var start = rig.Main.fpsController!.Transform.Position;
+
+        Reload(rig, 2);
+        var main = rig.Main;
+
+        Assert.Equal([(GatherRig.WoodId, SaveRanges.MaxCount, 0f), (GatherRig.AxeId, 1, 100f)], main.inventar!.backpack.Select(b => (b.id, b.count, b.durability)));
+        var placed = Assert.Single(main.staticObjectPath!.Children).GameObject;
+        Assert.Equal(100f, placed.GetComponent<Health>()!.hp.Value);
+        Assert.Empty(main.mobileObjectPath!.Children);
+        Assert.Equal((100f, 0f, 50f, 100f), (main.player!.health!.hp.Value, main.player.food.Value, main.player.water.Value, main.player.stamina.Value));
+        Assert.Equal(start, main.fpsController!.Transform.Position, new Vector3Near());
+        Assert.Contains("Save slot 2: 5 entries with unknown ids or impossible values were skipped, 7 values out of range were clamped.",
+            rig.World.Runtime.Log.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void A_world_past_the_save_bound_is_not_saved_and_the_slot_keeps_its_last_save()
+    {
+        using var rig = NewRig();
+        var prefs = rig.World.Runtime.Prefs;
+        prefs.SetString("data1", "kept");
+        prefs.SetString("time1", "kept");
+        rig.Main.saveManager!.destroyedGuids.AddRange(Enumerable.Range(0, NrbfBounds.MaxListEntries + 1).Select(i => i.ToString(CultureInfo.InvariantCulture)));
+
+        Assert.False(rig.Main.Save(1));
+
+        Assert.Equal(("kept", "kept"), (prefs.GetString("data1"), prefs.GetString("time1")));
+        Assert.Contains(rig.World.Runtime.Log.Entries, e => e.Message == $"Save slot 1 was not saved: a list holds more than {NrbfBounds.MaxListEntries} entries.");
     }
 
     [Fact]
