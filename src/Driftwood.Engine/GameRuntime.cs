@@ -109,6 +109,7 @@ public sealed class GameRuntime
     {
         ForScenes(s => s.BroadcastApplicationQuit());
         Prefs.Save();
+        Prefs.Dispose();
     }
 
     private void FireTimers(ClockTimeProvider provider)

@@ -31,10 +31,10 @@ internal sealed class GatherRig : IDisposable
     public static readonly LayerMask LookMask = LayerMask.FromLayers(ContentLayers.Rigi, ContentLayers.Pickup, ContentLayers.Creature, ContentLayers.Build, ContentLayers.Wall, ContentLayers.World, ContentLayers.Boat);
     public static readonly LayerMask Ground = LayerMask.FromLayers(ContentLayers.Terrain, ContentLayers.Build);
 
-    public GatherRig(Action<GatherRig>? build = null)
+    public GatherRig(Action<GatherRig>? build = null, string? dataDirectory = null)
     {
         ContentLayers.Define();
-        World = new TestWorld(build: w =>
+        World = new TestWorld(dataDirectory: dataDirectory, build: w =>
         {
             // The builder runs again on every reload, before the constructor has returned.
             World = w;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Storage;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
 using Driftwood.Game.Save;
@@ -15,11 +16,44 @@ public static class WorldSaver
     public const string DataKey = "data";
     public const string TimeKey = "time";
 
-    /// <summary>Saves the running world into slot <paramref name="slot"/>; false, with a log line, when it could not be saved.</summary>
-    public static bool Save(Main main, int slot)
+    /// <summary>
+    /// Saves the running world into slot <paramref name="slot"/>. When the file cannot be written the slot keeps its last
+    /// save, so the save panel shows no save that did not happen; only the restart's hand-over stays in memory, since
+    /// the next scene reads it from there.
+    /// </summary>
+    public static SaveResult Save(Main main, int slot)
+    {
+        var record = Record(main);
+        var prefs = main.Runtime.Prefs;
+        var number = slot.ToString(CultureInfo.InvariantCulture);
+        string dataKey = DataKey + number, timeKey = TimeKey + number;
+        var before = (Data: Stored(prefs, dataKey), Time: Stored(prefs, timeKey));
+        try
+        {
+            PlayerPrefsSerializer.Save(prefs, dataKey, record);
+        }
+        catch (SaveTooLargeException e)
+        {
+            // A slot the reader would refuse is worse than the slot as it was.
+            main.Runtime.Log.Warning($"Save slot {slot} was not saved: {e.Message}.");
+            return SaveResult.WorldTooLarge;
+        }
+        prefs.SetString(timeKey, DateTime.Now.ToString("G", CultureInfo.CurrentCulture));
+        var fault = prefs.Save();
+        if (fault == StorageFault.None) return SaveResult.Saved;
+        if (slot != Main.RestartSlot)
+        {
+            Restore(prefs, dataKey, before.Data);
+            Restore(prefs, timeKey, before.Time);
+        }
+        main.Runtime.Log.Warning($"Save slot {slot} was not saved: {fault}.");
+        return new SaveResult(fault, false);
+    }
+
+    private static DataBase Record(Main main)
     {
         var player = main.player;
-        var record = new DataBase
+        return new DataBase
         {
             position = main.fpsController.IsPresent() ? (Vec3)main.fpsController.Transform.Position : null,
             hp = player?.health?.hp.Value ?? 0f,
@@ -32,21 +66,14 @@ public static class WorldSaver
             tasks = main.Scene.FindObjectsOfType<ISavableTask>().Select(SaveLoadExtensions.Serialize).ToList(),
             destroyedGuids = [.. main.saveManager?.destroyedGuids ?? []],
         };
-        var prefs = main.Runtime.Prefs;
-        var number = slot.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            PlayerPrefsSerializer.Save(prefs, DataKey + number, record);
-        }
-        catch (SaveTooLargeException e)
-        {
-            // A slot the reader would refuse is worse than the slot as it was.
-            main.Runtime.Log.Warning($"Save slot {slot} was not saved: {e.Message}.");
-            return false;
-        }
-        prefs.SetString(TimeKey + number, DateTime.Now.ToString("G", CultureInfo.CurrentCulture));
-        prefs.Save();
-        return true;
+    }
+
+    private static string? Stored(PreferenceStore prefs, string key) => prefs.HasKey(key) ? prefs.GetString(key) : null;
+
+    private static void Restore(PreferenceStore prefs, string key, string? value)
+    {
+        if (value == null) prefs.DeleteKey(key);
+        else prefs.SetString(key, value);
     }
 
     /// <summary>Rebuilds the world from slot <paramref name="slot"/>; false (with a log line) when it holds no readable record.</summary>

@@ -54,6 +54,8 @@ public sealed partial class UI
             string time = Runtime.Prefs.GetString(TimePref + (i + 1).ToString(CultureInfo.InvariantCulture), "");
             saveSlotText[i].Value = time.Length == 0 ? EmptySlot : Translation.Get(LoadSaveKey) + ":\n" + time;
         }
+        // A folder in use or a disk that refused the last save is said before the player picks a slot.
+        ShowSaveStatus(new SaveResult(Runtime.Prefs.Fault, false));
         Play(ClickSound);
     }
 
@@ -68,8 +70,10 @@ public sealed partial class UI
     {
         this.slot = slot;
         Play(ClickSound);
-        main?.Save(slot);
-        b_HideSave();
+        var result = main?.Save(slot) ?? SaveResult.Saved;
+        ShowSaveStatus(result);
+        // A failed save keeps the panel up with the reason, so the player can free the disk and try again.
+        if (result.IsSaved) b_HideSave();
     }
 
     public void b_Menu()

@@ -170,7 +170,7 @@ public class SaveSlotTests
         prefs.SetString("time1", "kept");
         rig.Main.saveManager!.destroyedGuids.AddRange(Enumerable.Range(0, NrbfBounds.MaxListEntries + 1).Select(i => i.ToString(CultureInfo.InvariantCulture)));
 
-        Assert.False(rig.Main.Save(1));
+        Assert.True(rig.Main.Save(1).TooLarge);
 
         Assert.Equal(("kept", "kept"), (prefs.GetString("data1"), prefs.GetString("time1")));
         Assert.Contains(rig.World.Runtime.Log.Entries, e => e.Message == $"Save slot 1 was not saved: a list holds more than {NrbfBounds.MaxListEntries} entries.");
