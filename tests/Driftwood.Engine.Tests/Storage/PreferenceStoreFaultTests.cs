@@ -1,5 +1,6 @@
 using Driftwood.Engine.Logging;
 using Driftwood.Engine.Storage;
+using Driftwood.Tests.Shared;
 
 namespace Driftwood.Engine.Tests.Storage;
 

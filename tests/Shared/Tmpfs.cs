@@ -1,8 +1,8 @@
 using System.Diagnostics;
 
-namespace Driftwood.Engine.Tests.Storage;
+namespace Driftwood.Tests.Shared;
 
-/// <summary>A small memory file system mounted for one test: a full disk or a read-only folder, for real. Needs root.</summary>
+/// <summary>A small memory file system mounted for one test: a full disk or a read-only folder, for real. Needs root; shared by the test projects.</summary>
 internal sealed class Tmpfs : IDisposable
 {
     private static readonly Lazy<bool> mountable = new(Probe);

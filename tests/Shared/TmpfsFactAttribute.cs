@@ -1,4 +1,4 @@
-namespace Driftwood.Engine.Tests.Storage;
+namespace Driftwood.Tests.Shared;
 
 /// <summary>A test on a real <see cref="Tmpfs"/>: skipped where this process may not mount one.</summary>
 public sealed class TmpfsFactAttribute : FactAttribute
