@@ -44,6 +44,7 @@ public static class StateDump
             WriteSettings(w);
             WriteSlots(w, runtime);
             WriteStructures(w, main);
+            w.WriteString("hash", StateHash.Of(runtime));
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
