@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Driftwood.Engine.Objects;
 
 namespace Driftwood.Game.Util;
@@ -13,10 +14,14 @@ public sealed partial class WItem
     }
 
     /// <summary>Components of type <typeparamref name="T"/> by object, looked up once while they live.</summary>
+    /// <remarks>
+    /// The objects are held weakly: the cache lives for the process, and a strong key kept every replaced scene alive
+    /// through its objects (a game scene a load, found by the soak run).
+    /// </remarks>
     public sealed class ComponentCache<T> : ComponentCacheBase where T : class
     {
         private static readonly ComponentCache<T> shared = new();
-        private readonly Dictionary<GameObject, T> cache = [];
+        private readonly ConditionalWeakTable<GameObject, T> cache = [];
 
         public static T? Get(GameObject go)
         {
@@ -25,7 +30,7 @@ public sealed partial class WItem
             var found = go.GetComponent<T>();
             if (found != null)
             {
-                shared.cache[go] = found;
+                shared.cache.AddOrUpdate(go, found);
                 return found;
             }
             go.Scene?.Runtime.Log.Error("[WItem] На '" + go.Name + "' не найден компонент " + typeof(T).Name + ".");
