@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 
 namespace Driftwood.Engine.Storage;
 
@@ -29,17 +30,19 @@ internal sealed class PreferenceFile
     public static PreferenceFile Parse(ReadOnlySpan<byte> bytes)
     {
         if (bytes.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
+        // The parser checks the text's UTF-8 only when a name or text is read; JSON is UTF-8 or nothing.
+        if (!Utf8.IsValid(bytes)) throw new JsonException("the file is not UTF-8 text");
         using var doc = JsonDocument.Parse(bytes.ToArray(), Tolerant);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not one JSON object");
         var file = new PreferenceFile();
         foreach (var section in doc.RootElement.EnumerateObject())
         {
-            if (section.Value.ValueKind != JsonValueKind.Object)
+            if (!TryName(section, out var name) || section.Value.ValueKind != JsonValueKind.Object)
             {
-                file.Dropped.Add($"section \"{section.Name}\" is not an object");
+                file.Dropped.Add(name.Length > 0 ? $"section \"{name}\" is not an object" : "a section whose name is no text");
                 continue;
             }
-            foreach (var entry in section.Value.EnumerateObject()) file.Add(section.Name, entry);
+            foreach (var entry in section.Value.EnumerateObject()) file.Add(name, entry);
         }
         return file;
     }
@@ -60,8 +63,12 @@ internal sealed class PreferenceFile
 
     private void Add(string section, JsonProperty entry)
     {
-        var key = entry.Name;
         var value = entry.Value;
+        if (!TryName(entry, out var key))
+        {
+            Dropped.Add($"{section}: a key that is no text");
+            return;
+        }
         bool number = value.ValueKind == JsonValueKind.Number;
         bool read = section switch
         {
@@ -81,7 +88,21 @@ internal sealed class PreferenceFile
         return true;
     }
 
-    // A lone surrogate escape ("\ud800") parses but gives no text.
+    // A lone surrogate escape ("\ud800") parses but gives no text, in a name as in a value.
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
     private static bool TryText(JsonElement value, out string text)
     {
         try

@@ -133,4 +133,25 @@ public class PreferenceStoreTests
         Assert.Equal((0.5f, "v"), (store.GetFloat("snd"), store.GetString("k")));
         Assert.Contains(log.Entries, e => e.Message.Contains("2 values of the wrong kind were dropped (section \"int\" is not an object; extra \"a\": 1)"));
     }
+
+    // Found by the fuzz run: the parser checks UTF-8 only when a name is read, and threw from there.
+    [Fact]
+    public void Bytes_that_are_not_UTF_8_are_set_aside_and_a_key_with_a_broken_escape_is_dropped()
+    {
+        using var dir = new TempDir();
+        var path = Path.Combine(dir.Path, "prefs.json");
+        byte[] broken = [.. "{\"int\": {\"sl"u8.ToArray(), 0xC3, 0x28, .. "ot\": 3}}"u8.ToArray()];
+        File.WriteAllBytes(path, broken);
+
+        var store = new PreferenceStore(dir.Path, new Log());
+
+        Assert.False(store.HasKey("slot"));
+        Assert.Equal(broken, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.bad-*"))));
+        store.Dispose();
+
+        File.WriteAllText(path, """{"int": {"\ud800": 1, "slot": 3}}""");
+        var log = new Log();
+        Assert.Equal(3, new PreferenceStore(dir.Path, log).GetInt("slot"));
+        Assert.Contains(log.Entries, e => e.Message.Contains("1 values of the wrong kind were dropped (int: a key that is no text)"));
+    }
 }
