@@ -11,7 +11,7 @@ namespace Driftwood.Harness.Soak;
 /// Going for one thing in the world: turn towards it with the mouse, walk up with W, then take it with E when the
 /// take button shows, or strike it with the mouse button; input decided frame by frame from what the player sees.
 /// </summary>
-public sealed class Approach(SceneObject target, int patience)
+public sealed class Approach(SceneObject target, int patience) : ISteer
 {
     private const float Reach = 2f;
     private const float FacingDegrees = 25f;
@@ -29,12 +29,12 @@ public sealed class Approach(SceneObject target, int patience)
     public bool Done { get; private set; }
 
     /// <summary>Whether the thing is gone: taken, broken up, or swept.</summary>
-    public bool Reached => !target.IsPresent();
+    public bool Succeeded => !target.IsPresent();
 
     public List<InputEvent> Next(Main main)
     {
         var events = new List<InputEvent>();
-        if (main.fpsController is not { m_Camera: { } cam } fps || Reached || ++frames > patience)
+        if (main.fpsController is not { m_Camera: { } cam } fps || Succeeded || ++frames > patience)
         {
             End(events);
             return events;
@@ -73,12 +73,13 @@ public sealed class Approach(SceneObject target, int patience)
         var near = main.Scene.FindObjectsOfType<SceneObject>()
             .Where(so => Worth(so) && Vector3.Distance(so.Transform.Position, here) < within && !SoakInvariants.Carried(so.Transform))
             .OrderBy(so => Vector3.DistanceSquared(so.Transform.Position, here))
-            .Take(6)
             .ToList();
-        return near.Count == 0 ? null : near[random.Next(near.Count)];
+        // Loose things first, as a player short of everything picks up what lies about before breaking rocks.
+        var loose = near.Where(so => so.GetComponent<ThrowObject>() != null).Take(6).ToList();
+        var pool = loose.Count > 0 && random.Next(10) < 7 ? loose : near.Take(6).ToList();
+        return pool.Count == 0 ? null : pool[random.Next(pool.Count)];
     }
 
-    /// <summary>Gives up: lets go of whatever is held.</summary>
     public List<InputEvent> Abandon()
     {
         var events = new List<InputEvent>();

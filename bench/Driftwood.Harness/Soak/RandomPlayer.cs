@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Engine.Input;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Building;
 using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Ui;
@@ -20,11 +21,10 @@ public sealed class RandomPlayer(int seed)
     private static readonly Key[] Walks = [Key.W, Key.A, Key.S, Key.D];
     private static readonly Key[] Windows = [Key.Tab, Key.C, Key.M, Key.J];
     private static readonly Key[] Actions = [Key.E, Key.E, Key.F, Key.Q, Key.T, Key.B, Key.R, Key.Space];
-    private static readonly Key[] Building = [Key.Enter, Key.Z, Key.X, Key.V];
 
     private readonly Random random = new(seed);
     private readonly InputPlan plan = new();
-    private Approach? approach;
+    private ISteer? steer;
 
     /// <summary>What the player did, by action, for the report.</summary>
     public Dictionary<string, int> Done { get; } = [];
@@ -35,7 +35,7 @@ public sealed class RandomPlayer(int seed)
     /// <summary>The input of the next frame.</summary>
     public List<InputEvent> Next(Main? main)
     {
-        if (approach != null && main != null && plan.IsEmpty) return Approaching(main);
+        if (steer != null && main != null && plan.IsEmpty) return Steering(main);
         if (plan.IsEmpty && main is { ui: { } ui }) Choose(main, ui);
         if (plan.IsEmpty) plan.Wait(1);
         return plan.Take();
@@ -64,7 +64,7 @@ public sealed class RandomPlayer(int seed)
         else if (roll < 58) Attack();
         else if (roll < 66) Act();
         else if (roll < 77) OpenWindow();
-        else if (roll < 84) Place();
+        else if (roll < 84) Place(main);
         else if (roll < 89) Pause();
         else if (roll < 95) Save(main);
         else if (roll < 97) Load(main);
@@ -80,16 +80,16 @@ public sealed class RandomPlayer(int seed)
             return;
         }
         Count("go for " + target.GetKeyName());
-        approach = new Approach(target, patience: random.Next(300, 1200));
+        steer = new Approach(target, patience: random.Next(300, 1200));
     }
 
-    // A window that opens on the way (a loss, say) ends the approach; its keys are let go first.
-    private List<InputEvent> Approaching(Main main)
+    // A window that opens on the way (a loss, say) ends the action; its keys are let go first.
+    private List<InputEvent> Steering(Main main)
     {
-        var events = main.ui?.OpenPanels().Any() == true ? approach!.Abandon() : approach!.Next(main);
-        if (!approach.Done) return events;
-        if (approach.Reached) Count("reached");
-        approach = null;
+        var events = main.ui?.OpenPanels().Any() == true ? steer!.Abandon() : steer!.Next(main);
+        if (!steer.Done) return events;
+        if (steer.Succeeded) Count(steer is Placement ? "placed" : "reached");
+        steer = null;
         return events;
     }
 
@@ -139,22 +139,21 @@ public sealed class RandomPlayer(int seed)
         plan.Wait(20);
     }
 
-    /// <summary>A piece from the backpack into the world: a cell by its number, then the build keys.</summary>
-    private void Place()
+    /// <summary>A piece from the backpack into the world: its cell by number (the player sees its icon), then placing it.</summary>
+    private void Place(Main main)
     {
+        var backpack = main.inventar?.backpack ?? [];
+        int cell = backpack.FindIndex(b => main.collection?.GetSO(b.id)?.GetComponent<BuildObject>() != null);
+        if (cell is < 0 or > 8) cell = random.Next(9);
         Count("place");
         plan.Tap(Key.Tab);
         plan.Wait(15);
-        plan.Tap(Key.One + random.Next(9));
+        plan.Tap(Key.One + cell);
         plan.Wait(15);
         plan.Tap(Key.Tab);
-        plan.Wait(20);
-        for (int i = random.Next(1, 4); i > 0; i--)
-        {
-            if (random.Next(2) == 0) Look(random.Next(5, 20));
-            plan.Tap(Pick(Building));
-            plan.Wait(10);
-        }
+        plan.Wait(25);
+        if (random.Next(3) == 0) plan.Tap(random.Next(2) == 0 ? Key.Z : Key.X);
+        steer = new Placement(patience: random.Next(200, 600));
     }
 
     private void Pause()
@@ -195,7 +194,7 @@ public sealed class RandomPlayer(int seed)
         var buttons = Clickables.Visible(main.Scene);
         // A lit craft button is what a player at the bench presses next.
         if (panels.Contains("craft") && roll < 70 && buttons.Find(b => b == main.craftUI?.btnCraft) is { } craft) Click(craft);
-        else if (panels.Contains("craft") && roll < 50 && buttons.Where(b => b.GameObject.Name == CraftUI.EntryName).ToList() is { Count: > 0 } recipes)
+        else if (panels.Contains("craft") && roll < 35 && buttons.Where(b => b.GameObject.Name == CraftUI.EntryName).ToList() is { Count: > 0 } recipes)
             Click(recipes[random.Next(recipes.Count)]);
         else if (roll < 55 && buttons.Count > 0) Click(buttons[random.Next(buttons.Count)]);
         else if (roll < 70 && panels.Contains("backpack"))

@@ -26,7 +26,7 @@ public static class HudPanels
         ui.btnMenu = TextButton(pauseCard, "btnMenu", new Vector2(0f, -460f), Wide, "pause_menu");
         keys.Add(Bind(ui.btnResume, KeyCode.Escape));
 
-        var (save, saveCard) = Panel(root, "savePanel", "save_title", 720f);
+        var (save, saveCard) = Panel(root, "savePanel", "save_title", 770f);
         ui.saveCanvasGroup = save;
         ui.saveSlotText = new Text[SaveSlots];
         ui.saveSlotButtons = new Button[SaveSlots];
@@ -39,7 +39,7 @@ public static class HudPanels
             ui.saveSlotText[i].FontSize = 30f;
         }
         ui.btnSaveBack = TextButton(saveCard, "btnSaveBack", new Vector2(0f, -600f), Wide, "menu_back", primary: true);
-        ui.saveStatusText = Label(Rect(saveCard, "saveStatus", new Vector2(0.5f, 1f), new Vector2(0f, -683f), new Vector2(580f, 56f)), "", 26f);
+        ui.saveStatusText = Label(Rect(saveCard, "saveStatus", new Vector2(0.5f, 1f), new Vector2(0f, -695f), new Vector2(580f, 56f)), "", 26f);
         ui.saveStatusText.Color = Warning;
         keys.Add(Bind(ui.btnSaveBack, KeyCode.Escape));
 

@@ -46,7 +46,7 @@ public static class WorldSaver
             Restore(prefs, dataKey, before.Data);
             Restore(prefs, timeKey, before.Time);
         }
-        main.Runtime.Log.Warning($"Save slot {slot} was not saved: {fault}.");
+        main.Runtime.Log.Warning($"Save slot {slot} was not written to disk ({fault}).");
         return new SaveResult(fault, false);
     }
 

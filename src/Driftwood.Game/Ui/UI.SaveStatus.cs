@@ -28,6 +28,13 @@ public sealed partial class UI
         ? ""
         : string.Format(CultureInfo.InvariantCulture, Translation.Get(SaveFailedKey), Translation.Get(SaveFailureKey(result)));
 
+    // A run that cannot save says so at its start, before the player counts on a save: a folder another game holds,
+    // or a preference file that is no file or could not be read.
+    protected override void Start()
+    {
+        if (Runtime.Prefs.Fault != StorageFault.None) ZelMessage.Tell(SaveStatus(new SaveResult(Runtime.Prefs.Fault, false)), null);
+    }
+
     private void ShowSaveStatus(SaveResult result)
     {
         if (saveStatusText != null) saveStatusText.Value = SaveStatus(result);

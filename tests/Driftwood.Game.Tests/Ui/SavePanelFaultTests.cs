@@ -42,13 +42,14 @@ public class SavePanelFaultTests
     }
 
     [Fact]
-    public void A_data_folder_another_game_holds_is_said_as_soon_as_the_save_panel_opens()
+    public void A_data_folder_another_game_holds_is_said_at_the_start_and_when_the_save_panel_opens()
     {
         using var folder = new TempFolder();
         using var first = new PreferenceStore(folder.Path, new Log());
         using var rig = new GatherRig(dataDirectory: folder.Path);
         var ui = rig.Main.ui!;
 
+        Assert.Contains("Saving failed: another running game uses the data folder", rig.Messages);
         ui.b_ShowPause();
         ui.b_ShowSave();
 
