@@ -38,7 +38,9 @@ public static class SaveFuzz
                 }
                 else read = NrbfRecordReader.Read(bytes);
                 watch.Stop();
-                if ((read.Record == null) == (read.Failure == null)) report.Fail(kind, $"record {read.Record != null} with failure {read.Failure}");
+                // Nothing stored is absent without a reason; anything else that gives no record says why.
+                bool sound = read.Record != null ? read.Failure == null : read.Failure != null || bytes.Length == 0;
+                if (!sound) report.Fail(kind, $"record {read.Record != null} with failure {read.Failure}");
                 else report.Add(read.Record != null ? "record" : "absent", kind, watch.Elapsed);
             }
             catch (Exception e)

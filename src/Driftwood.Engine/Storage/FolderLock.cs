@@ -10,21 +10,23 @@ internal sealed class FolderLock : IDisposable
 
     private FolderLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>The lock, or null with <see cref="StorageFault.InUse"/> when another run holds it, or the fault that kept it from being made.</summary>
-    public static FolderLock? Take(string file, out StorageFault fault)
+    /// <summary>
+    /// The lock, or null: when another run holds it (<paramref name="heldElsewhere"/>), or when the lock file cannot be
+    /// made, as in a read-only folder, where no run can write anyway.
+    /// </summary>
+    public static FolderLock? Take(string file, out bool heldElsewhere)
     {
-        fault = StorageFault.None;
+        heldElsewhere = false;
         try
         {
             return new FolderLock(new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
-            fault = StorageFault.InUse;
+            heldElsewhere = true;
         }
         catch (Exception e) when (StorageErrors.IsStorage(e))
         {
-            fault = StorageErrors.Fault(e);
         }
         return null;
     }

@@ -40,8 +40,8 @@ public sealed class PreferenceStore : IDisposable
             log.Warning($"Preferences cannot be kept in {directory} ({e.Message}); playing on without saving.");
             return;
         }
-        folderLock = FolderLock.Take(Path.Combine(directory, LockFileName), out var lockFault);
-        if (lockFault == StorageFault.InUse)
+        folderLock = FolderLock.Take(Path.Combine(directory, LockFileName), out var heldElsewhere);
+        if (heldElsewhere)
         {
             Fault = blocked = StorageFault.InUse;
             log.Warning($"Another game is using the data folder {directory}; playing on without saving.");

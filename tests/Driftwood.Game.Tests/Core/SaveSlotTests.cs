@@ -17,7 +17,7 @@ public class SaveSlotTests
     private const string FallenGuid = "3f9b6c1e-0000-4000-8000-00000000a002";
 
     // Two authored palms with GUIDs: one the player chops down, one that falls out of the world.
-    private static GatherRig NewRig() => new(rig =>
+    private static GatherRig NewRig(string? dataDirectory = null) => new(dataDirectory: dataDirectory, build: rig =>
     {
         // A placed piece is a structure, not a held item: a durability, no hand placement.
         var floorTemplate = rig.Template(GatherRig.FloorId).GameObject;
@@ -196,6 +196,22 @@ public class SaveSlotTests
         Assert.Null(Authored(rig, TreeGuid));
         Assert.Equal(0, prefs.GetInt(Main.SlotPref));
         Assert.Equal(("kept", "kept"), (prefs.GetString("data1"), prefs.GetString("time1")));
+    }
+
+    [Fact]
+    public void A_restart_on_a_disk_that_refuses_the_save_still_hands_the_world_over()
+    {
+        using var folder = new Settings.TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "prefs.json"));
+        using var rig = NewRig(folder.Path);
+        Authored(rig, TreeGuid)!.GetComponent<SceneObject>()!.DestroySceneObject();
+        rig.World.Step();
+
+        rig.Main.Restart();
+        rig.World.Step(2);
+
+        Assert.Null(Authored(rig, TreeGuid));
+        Assert.Contains(rig.World.Runtime.Log.Entries, e => e.Message == "Save slot 5 was not written to disk (NotAFile).");
     }
 
     private sealed class Vector3Near : IEqualityComparer<Vector3>
