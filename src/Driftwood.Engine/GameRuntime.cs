@@ -144,6 +144,7 @@ public sealed class GameRuntime
         IsShuttingDown = true;
         ForScenes(s => s.BroadcastApplicationQuit());
         Prefs.Save();
+        Prefs.Dispose();
     }
 
     /// <summary>Makes this the run that the current flow of control works for.</summary>

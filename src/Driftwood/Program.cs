@@ -1,28 +1,43 @@
 using System.Diagnostics;
 using Driftwood.Diagnostics;
+using Driftwood.Engine.Input;
 using Driftwood.Launch;
 
 namespace Driftwood;
 
+/// <summary>Exit codes: 0 a run that ended, 1 a run whose dump or recording could not be written, 2 options refused.</summary>
 public static class Program
 {
     private const int EmptyWindowFrames = 120;
+    private const int OutputFailed = 1;
+    private const int Refused = 2;
 
     public static int Main(string[] args)
     {
         LaunchOptions options;
-        try { options = LaunchOptions.Parse(args); }
+        Replay? replay;
+        ReplayRecorder? recorder;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+            LaunchFiles.Check(options);
+            replay = options.Replay != null ? LaunchFiles.ReadReplay(options.Replay) : null;
+            recorder = options.Record != null ? LaunchFiles.OpenRecorder(options.Record) : null;
+        }
         catch (FormatException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
+            return Refuse(e.Message);
         }
 
         var startup = Stopwatch.StartNew();
         var runtime = GameLauncher.CreateRuntime(options, Console.Out);
+        if (options.Scene is { } scene && !runtime.Scenes.IsRegistered(scene))
+        {
+            recorder?.Dispose();
+            return Refuse($"--scene '{scene}' is no scene of the game (there are: {string.Join(", ", runtime.Scenes.RegisteredNames)})");
+        }
         using IFrameHost host = options.Headless ? new HeadlessHost(runtime.Log) : GameLauncher.CreateWindow(runtime);
-        var session = new GameSession(runtime, host, options);
+        var session = new GameSession(runtime, host, options, replay, recorder);
         if (options.Bench && !options.Headless)
         {
             startup.Stop();
@@ -33,16 +48,39 @@ public static class Program
         session.Run(startup);
 
         runtime.Shutdown();
-        if (options.DumpState != null) WriteFile(options.DumpState, StateDump.Build(runtime));
+        int exit = 0;
+        if (recorder?.Failure is { } lost)
+        {
+            Console.Error.WriteLine($"--record '{options.Record}': {lost}");
+            exit = OutputFailed;
+        }
+        if (options.DumpState != null && !TryWriteFile(options.DumpState, StateDump.Build(runtime)))
+            exit = OutputFailed;
         if (options.Bench)
             foreach (var line in session.Statistics.Lines()) Console.WriteLine(line);
-        return 0;
+        return exit;
     }
 
-    private static void WriteFile(string path, string text)
+    private static int Refuse(string message)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null) Directory.CreateDirectory(dir);
-        File.WriteAllText(path, text);
+        Console.Error.WriteLine(message);
+        Console.Error.WriteLine(LaunchOptions.Usage);
+        return Refused;
+    }
+
+    private static bool TryWriteFile(string path, string text)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            File.WriteAllText(path, text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"--dump-state '{path}' could not be written ({e.Message})");
+            return false;
+        }
     }
 }

@@ -32,10 +32,10 @@ internal sealed class GatherRig : IDisposable
     public static readonly LayerMask LookMask = LayerMask.FromLayers(GameLayers.Rigi, GameLayers.Pickup, GameLayers.Creature, GameLayers.Build, GameLayers.Wall, GameLayers.World, GameLayers.Boat);
     public static readonly LayerMask Ground = LayerMask.FromLayers(GameLayers.Terrain, GameLayers.Build);
 
-    public GatherRig(Action<GatherRig>? build = null)
+    public GatherRig(Action<GatherRig>? build = null, string? dataDirectory = null)
     {
 
-        World = new TestWorld(build: w =>
+        World = new TestWorld(dataDirectory: dataDirectory, build: w =>
         {
             // The builder runs again on every reload, before the constructor has returned.
             World = w;

@@ -13,6 +13,7 @@ public static class HudPanels
 {
     public const int SaveSlots = 4;
     private static readonly Vector2 Wide = new(460f, 92f);
+    private static readonly Color Warning = new(1f, 0.62f, 0.5f, 1f);
 
     public static List<KeyBinding> Build(UI ui, GameObject root)
     {
@@ -26,7 +27,7 @@ public static class HudPanels
         ui.btnAddState = TextButton(pauseCard, "btnAddState", new Vector2(0f, -570f), Wide, "lose_revive_ad");
         keys.Add(Bind(ui.btnResume, KeyCode.Escape));
 
-        var (save, saveCard) = Panel(root, "savePanel", "save_title", 720f);
+        var (save, saveCard) = Panel(root, "savePanel", "save_title", 770f);
         ui.saveCanvasGroup = save;
         ui.saveSlotText = new Text[SaveSlots];
         ui.saveSlotButtons = new Button[SaveSlots];
@@ -39,6 +40,8 @@ public static class HudPanels
             ui.saveSlotText[i].FontSize = 30f;
         }
         ui.btnSaveBack = TextButton(saveCard, "btnSaveBack", new Vector2(0f, -600f), Wide, "menu_back", primary: true);
+        ui.saveStatusText = Label(Rect(saveCard, "saveStatus", new Vector2(0.5f, 1f), new Vector2(0f, -695f), new Vector2(580f, 56f)), "", 26f);
+        ui.saveStatusText.Color = Warning;
         keys.Add(Bind(ui.btnSaveBack, KeyCode.Escape));
 
         var (lose, loseCard) = Panel(root, "losePanel", "lose_title", 420f);

@@ -19,6 +19,10 @@ public static class KeyNames
 
     public static bool TryParse(string name, out Key key)
     {
+        key = default;
+        // Only the written form: no numbers, no lower case.
+        if (name.Length == 0 || !char.IsAsciiLetterUpper(name[0]) || !name.All(c => char.IsAsciiLetterUpper(c) || char.IsAsciiDigit(c) || c == '_'))
+            return false;
         var pascal = string.Concat(name.Split('_').Select(p => p.Length == 0 ? p : p[0] + p[1..].ToLowerInvariant()));
         return Enum.TryParse(pascal, false, out key) && Enum.IsDefined(key);
     }

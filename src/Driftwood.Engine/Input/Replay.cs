@@ -20,6 +20,7 @@ public sealed class Replay
         list.Add(e);
     }
 
+    /// <summary>Reads a replay; throws <see cref="FormatException"/> naming the first line that is no event.</summary>
     public static Replay Parse(string text)
     {
         var replay = new Replay();
@@ -31,28 +32,36 @@ public sealed class Replay
             var line = (hash >= 0 ? raw[..hash] : raw).Trim();
             if (line.Length == 0) continue;
             var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (p.Length < 3 || !long.TryParse(p[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frame) || frame < 0)
-                throw new FormatException($"replay line {lineNo}: '{raw.Trim()}'");
-            replay.Add(frame, ParseEvent(p, lineNo, raw));
+            if (p.Length < 3 || !long.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || ParseEvent(p) is not { } e)
+                throw new FormatException($"line {lineNo} is not an input event: '{raw.Trim()}'");
+            replay.Add(frame, e);
         }
         return replay;
     }
 
-    private static InputEvent ParseEvent(string[] p, int lineNo, string raw)
+    // Exactly the fields of one event; numbers finite, buttons by name.
+    private static InputEvent? ParseEvent(string[] p)
     {
-        FormatException Bad() => new($"replay line {lineNo}: '{raw.Trim()}'");
-        float F(int i) => i < p.Length && float.TryParse(p[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : throw Bad();
-        MouseButton B(int i) => i < p.Length && Enum.TryParse<MouseButton>(p[i], true, out var b) && Enum.IsDefined(b) ? b : throw Bad();
-        switch (p[1])
+        bool F(int i, out float v) => float.TryParse(p[i], NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+        bool B(int i, out MouseButton b)
         {
-            case "key" when p.Length == 4 && KeyNames.TryParse(p[3], out var key):
-                return p[2] switch { "down" => InputEvent.KeyDown(key), "up" => InputEvent.KeyUp(key), _ => throw Bad() };
-            case "mouse" when p[2] == "move": return InputEvent.MouseMove(F(3), F(4));
-            case "mouse" when p[2] == "pos": return InputEvent.MousePosition(F(3), F(4));
-            case "mouse" when p[2] == "down": return InputEvent.MouseDown(B(3));
-            case "mouse" when p[2] == "up": return InputEvent.MouseUp(B(3));
-            case "wheel": return InputEvent.Wheel(F(2));
-            default: throw Bad();
+            b = default;
+            return char.IsAsciiLetter(p[i][0]) && Enum.TryParse(p[i], true, out b) && Enum.IsDefined(b);
         }
+        return (p[1], p.Length) switch
+        {
+            ("key", 4) when KeyNames.TryParse(p[3], out var key) => p[2] switch
+            {
+                "down" => InputEvent.KeyDown(key),
+                "up" => InputEvent.KeyUp(key),
+                _ => null,
+            },
+            ("mouse", 5) when p[2] == "move" && F(3, out var x) && F(4, out var y) => InputEvent.MouseMove(x, y),
+            ("mouse", 5) when p[2] == "pos" && F(3, out var x) && F(4, out var y) => InputEvent.MousePosition(x, y),
+            ("mouse", 4) when p[2] == "down" && B(3, out var b) => InputEvent.MouseDown(b),
+            ("mouse", 4) when p[2] == "up" && B(3, out var b) => InputEvent.MouseUp(b),
+            ("wheel", 3) when F(2, out var w) => InputEvent.Wheel(w),
+            _ => null,
+        };
     }
 }

@@ -33,6 +33,8 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    public IEnumerable<string> RegisteredNames => builders.Keys;
+
     /// <summary>Unloads the active scene and builds the named one now.</summary>
     public Scene LoadScene(string name)
     {

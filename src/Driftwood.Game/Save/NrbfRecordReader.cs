@@ -1,6 +1,4 @@
 using System.Formats.Nrbf;
-using System.Runtime.Serialization;
-using System.Text;
 
 namespace Driftwood.Game.Save;
 
@@ -13,7 +11,7 @@ public static class NrbfRecordReader
     public static SaveReadResult Read(ArraySegment<byte> bytes)
     {
         if (bytes.Count > NrbfBounds.MaxRecordBytes)
-            return SaveReadResult.Failed($"the record is larger than {NrbfBounds.MaxRecordBytes} bytes");
+            return SaveReadResult.Failed(NrbfBounds.RecordTooLarge);
         bytes = NrbfNormalizer.Normalize(bytes);
         try
         {
@@ -26,14 +24,11 @@ public static class NrbfRecordReader
         {
             return SaveReadResult.Failed(e.Message);
         }
-        catch (Exception e) when (IsUndecodable(e))
+        // The decoder and its accessors throw many kinds for hostile bytes (an IOException for a negative string
+        // length, for one); whichever it is, the slot holds no record and the game starts anew.
+        catch (Exception e)
         {
-            return SaveReadResult.Failed($"the bytes are not an MS-NRBF record graph ({e.Message})");
+            return SaveReadResult.Failed($"the bytes are not an MS-NRBF record graph ({e.GetType().Name}: {e.Message})");
         }
     }
-
-    // What the decoder and its record accessors throw for malformed or unsupported payloads.
-    private static bool IsUndecodable(Exception e) =>
-        e is SerializationException or NotSupportedException or EndOfStreamException or DecoderFallbackException
-            or InvalidCastException or OverflowException or FormatException;
 }

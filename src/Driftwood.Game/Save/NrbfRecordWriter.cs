@@ -25,12 +25,13 @@ public sealed class NrbfRecordWriter
 
     private NrbfRecordWriter(NrbfWire wire) => this.wire = wire;
 
+    /// <summary>The record's bytes; throws <see cref="SaveTooLargeException"/> for a record the reader would refuse.</summary>
     public static byte[] Write(DataBase record)
     {
         using var stream = new MemoryStream();
         using (var binary = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
             new NrbfRecordWriter(new NrbfWire(binary, LibraryId)).Root(record);
-        return stream.ToArray();
+        return stream.Length <= NrbfBounds.MaxRecordBytes ? stream.ToArray() : throw new SaveTooLargeException(NrbfBounds.RecordTooLarge);
     }
 
     private void Root(DataBase record)
@@ -116,6 +117,8 @@ public sealed class NrbfRecordWriter
     /// <summary>The list's elements up to its capacity, runs of nulls as one record.</summary>
     private void Elements<T>(List<T> list, Action<T> write) where T : class
     {
+        if (list.Count > NrbfBounds.MaxListEntries || list.Capacity > NrbfBounds.MaxListCapacity)
+            throw new SaveTooLargeException(NrbfBounds.ListTooLong);
         var nulls = 0;
         for (var i = 0; i < list.Capacity; i++)
         {
@@ -152,6 +155,7 @@ public sealed class NrbfRecordWriter
 
     private void Text(string? value)
     {
+        if (value?.Length > NrbfBounds.MaxTextLength) throw new SaveTooLargeException(NrbfBounds.TextTooLong);
         if (value == null)
         {
             wire.Nulls(1);

@@ -111,7 +111,7 @@ internal sealed class SaveRecordMapper
         var size = list.Int(Size);
         list.Int(SaveLayout.Version);
         if (size > NrbfBounds.MaxListEntries || items.Length > NrbfBounds.MaxListCapacity)
-            throw new SaveFormatException($"a list holds more than {NrbfBounds.MaxListEntries} entries");
+            throw new SaveFormatException(NrbfBounds.ListTooLong);
         if (size < 0 || size > items.Length)
             throw new SaveFormatException($"a list's size {size} does not fit its array of {items.Length}");
         return new ArraySegment<T?>(items.GetArray(allowNulls: true), 0, size);

@@ -202,8 +202,8 @@ public sealed class Main : Component, IWorldObjects, IGameSession
 
     public void deletePrefs() => Runtime.Prefs.DeleteAll();
 
-    /// <summary>Saves the world, the backpack, the player and the tasks into slot <paramref name="slot"/>.</summary>
-    public void Save(int slot) => WorldSaver.Save(this, slot);
+    /// <summary>Saves the world, the backpack, the player and the tasks into slot <paramref name="slot"/>, or says why it could not.</summary>
+    public SaveResult Save(int slot) => WorldSaver.Save(this, slot);
 
     /// <summary>Rebuilds the world from slot <paramref name="slot"/>; false when it holds no readable record.</summary>
     public bool Load(int slot) => WorldSaver.Load(this, slot);

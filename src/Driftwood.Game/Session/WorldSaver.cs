@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Storage;
 using Driftwood.Game.Core;
-using Driftwood.Game.Items;
 using Driftwood.Game.Player;
 using Driftwood.Game.Save;
 using Driftwood.Game.Util;
@@ -16,10 +16,44 @@ public static class WorldSaver
     public const string DataKey = "data";
     public const string TimeKey = "time";
 
-    public static void Save(Main main, int slot)
+    /// <summary>
+    /// Saves the running world into slot <paramref name="slot"/>. When the file cannot be written the slot keeps its last
+    /// save, so the save panel shows no save that did not happen; only the restart's hand-over stays in memory, since
+    /// the next scene reads it from there.
+    /// </summary>
+    public static SaveResult Save(Main main, int slot)
+    {
+        var record = Record(main);
+        var prefs = main.Runtime.Prefs;
+        var number = slot.ToString(CultureInfo.InvariantCulture);
+        string dataKey = DataKey + number, timeKey = TimeKey + number;
+        var before = (Data: Stored(prefs, dataKey), Time: Stored(prefs, timeKey));
+        try
+        {
+            PlayerPrefsSerializer.Save(prefs, dataKey, record);
+        }
+        catch (SaveTooLargeException e)
+        {
+            // A slot the reader would refuse is worse than the slot as it was.
+            main.Runtime.Log.Warning($"Save slot {slot} was not saved: {e.Message}.");
+            return SaveResult.WorldTooLarge;
+        }
+        prefs.SetString(timeKey, main.Runtime.WallClock.GetLocalNow().DateTime.ToString("G", CultureInfo.CurrentCulture));
+        var fault = prefs.Save();
+        if (fault == StorageFault.None) return SaveResult.Saved;
+        if (slot != Main.RestartSlot)
+        {
+            Restore(prefs, dataKey, before.Data);
+            Restore(prefs, timeKey, before.Time);
+        }
+        main.Runtime.Log.Warning($"Save slot {slot} was not written to disk ({fault}).");
+        return new SaveResult(fault, false);
+    }
+
+    private static DataBase Record(Main main)
     {
         var player = main.player;
-        var record = new DataBase
+        return new DataBase
         {
             position = main.fpsController.IsPresent() ? (Vec3)main.fpsController.Transform.Position : null,
             hp = player?.health?.hp.Value ?? 0f,
@@ -32,10 +66,14 @@ public static class WorldSaver
             tasks = main.Scene.FindObjectsOfType<ISavableTask>().Select(SaveLoadExtensions.Serialize).ToList(),
             destroyedGuids = [.. main.saveManager?.destroyedGuids ?? []],
         };
-        var prefs = main.Runtime.Prefs;
-        prefs.SetString(TimeKey + slot.ToString(CultureInfo.InvariantCulture), main.Runtime.WallClock.GetLocalNow().DateTime.ToString("G", CultureInfo.CurrentCulture));
-        PlayerPrefsSerializer.Save(prefs, DataKey + slot.ToString(CultureInfo.InvariantCulture), record);
-        prefs.Save();
+    }
+
+    private static string? Stored(PreferenceStore prefs, string key) => prefs.HasKey(key) ? prefs.GetString(key) : null;
+
+    private static void Restore(PreferenceStore prefs, string key, string? value)
+    {
+        if (value == null) prefs.DeleteKey(key);
+        else prefs.SetString(key, value);
     }
 
     /// <summary>Rebuilds the world from slot <paramref name="slot"/>; false (with a log line) when it holds no readable record.</summary>
@@ -47,16 +85,11 @@ public static class WorldSaver
             main.Runtime.Log.Warning($"Save slot {slot} could not be loaded ({read.Failure ?? "empty"}); starting a new game.");
             return false;
         }
-        int skipped = read.SkippedEntries;
-        var catalogue = main.collection;
-        bool Known(int id) => catalogue?.GetSO(id) != null;
+        var ranges = new SaveRanges(main.collection);
 
         if (main.inventar != null)
             foreach (var item in record.inventItemList ?? [])
-            {
-                if (Known(item.id)) main.inventar.backpack.Add(new Inventar.BackPack(item.id, item.count, item.durability));
-                else skipped++;
-            }
+                if (ranges.Backpack(item) is { } entry) main.inventar.backpack.Add(entry);
 
         var guids = record.destroyedGuids ?? [];
         if (main.saveManager != null) main.saveManager.destroyedGuids = [.. guids];
@@ -66,25 +99,28 @@ public static class WorldSaver
 
         // Tasks are authored; looking them up before the rebuilt world is in spares a walk over every loaded piece.
         var tasks = main.Scene.FindObjectsOfType<ISavableTask>();
-        skipped += Rebuild(main, record.worldObjectStaticList, main.staticObjectPath, loose: false);
-        skipped += Rebuild(main, record.worldObjectMobileList, main.mobileObjectPath, loose: true);
+        Rebuild(main, ranges, record.worldObjectStaticList, main.staticObjectPath, loose: false);
+        Rebuild(main, ranges, record.worldObjectMobileList, main.mobileObjectPath, loose: true);
         // Pieces come back without knowing the anchor they stood on; find it again so no piece stacks onto it.
         main.build?.RebuildAnchorOccupancy();
 
-        if (record.position is { } position && main.fpsController.IsPresent()) main.fpsController.Transform.Position = position;
+        if (record.position is { } position && main.fpsController.IsPresent() && ranges.PlayerPlace(position))
+            main.fpsController.Transform.Position = position;
         if (main.player is { } p)
         {
-            if (p.health != null) p.health.hp.Value = record.hp;
-            p.food.Value = record.food;
-            p.water.Value = record.water;
-            p.stamina.Value = record.stamina;
+            if (p.health != null) p.health.hp.Value = ranges.Stat(record.hp, p.health.hpMax);
+            p.food.Value = ranges.Stat(record.food);
+            p.water.Value = ranges.Stat(record.water);
+            p.stamina.Value = ranges.Stat(record.stamina);
         }
 
         foreach (var saved in record.tasks ?? [])
             if (tasks.FirstOrDefault(t => string.Equals(t.Description, saved.description, StringComparison.Ordinal)) is { } task)
                 saved.ApplyToTask(task);
 
-        if (skipped > 0) main.Runtime.Log.Warning($"Save slot {slot}: {skipped} entries with unknown ids or impossible values were skipped.");
+        int skipped = read.SkippedEntries + ranges.Skipped;
+        if (skipped > 0 || ranges.Clamped > 0)
+            main.Runtime.Log.Warning($"Save slot {slot}: {skipped} entries with unknown ids or impossible values were skipped, {ranges.Clamped} values out of range were clamped.");
         return true;
     }
 
@@ -105,24 +141,18 @@ public static class WorldSaver
 
     private const string ResourceTag = "resource";
 
-    private static int Rebuild(Main main, List<WorldObject>? entries, Transform? parent, bool loose)
+    private static void Rebuild(Main main, SaveRanges ranges, List<WorldObject>? entries, Transform? parent, bool loose)
     {
-        int skipped = 0;
-        if (parent == null) return skipped;
+        if (parent == null) return;
         foreach (var entry in entries ?? [])
         {
-            var template = main.collection?.GetSO(entry.id);
-            if (template == null)
-            {
-                skipped++;
-                continue;
-            }
+            var template = ranges.Template(entry, loose);
+            if (template == null) continue;
             // Loose items keep their template's size; only placed structures were scaled by hand.
             Vector3 scale = loose ? template.Transform.LocalScale : entry.scale;
             var clone = ZelLab.ZelInst(template.GameObject, parent, entry.position, scale, entry.rotation, false);
-            clone.WithComponent<Health>(h => h.hp.Value = entry.hp);
+            clone.WithComponent<Health>(h => h.hp.Value = ranges.Hp(entry.hp, template));
             if (loose) clone.WithComponent<ThrowObject>(t => t.isUtilized = true);
         }
-        return skipped;
     }
 }

@@ -1,3 +1,4 @@
+using Driftwood.Game.Core;
 using R3;
 
 namespace Driftwood.Game.Ui;
@@ -8,7 +9,7 @@ public interface IGameSession
     ReactiveProperty<bool> isLose { get; }
 
     /// <summary>Saves the world, the backpack, the player and the tasks into slot <paramref name="slot"/>.</summary>
-    void Save(int slot);
+    SaveResult Save(int slot);
 
     /// <summary>Starts again after a loss.</summary>
     void Restart();

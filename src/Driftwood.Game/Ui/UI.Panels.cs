@@ -58,6 +58,8 @@ public sealed partial class UI
             string time = Runtime.Prefs.GetString(TimePref + (i + 1).ToString(CultureInfo.InvariantCulture), "");
             saveSlotText[i].Value = time.Length == 0 ? EmptySlot : Translation.Get(LoadSaveKey) + ":\n" + time;
         }
+        // A folder in use or a disk that refused the last save is said before the player picks a slot.
+        ShowSaveStatus(new SaveResult(Runtime.Prefs.Fault, false));
         Play(ClickSound);
     }
 
@@ -72,9 +74,11 @@ public sealed partial class UI
     {
         this.slot = slot;
         Play(ClickSound);
-        session?.Save(slot);
-        AdController.InstanceOf(Runtime)?.ShowInterstitial(InterstitialPlacement);
-        b_HideSave();
+        var result = session?.Save(slot) ?? SaveResult.Saved;
+        ShowSaveStatus(result);
+        if (result.IsSaved) AdController.InstanceOf(Runtime)?.ShowInterstitial(InterstitialPlacement);
+        // A failed save keeps the panel up with the reason, so the player can free the disk and try again.
+        if (result.IsSaved) b_HideSave();
     }
 
     public void b_Menu()

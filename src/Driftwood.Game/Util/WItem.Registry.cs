@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 
@@ -35,9 +36,13 @@ public sealed partial class WItem
     }
 
     /// <summary>Components of type <typeparamref name="T"/> by object, looked up once while they live.</summary>
+    /// <remarks>
+    /// The objects are held weakly: a run outlives its scenes, and a strong key kept every replaced scene alive through
+    /// its objects (a game scene a restart, found by the soak run).
+    /// </remarks>
     public sealed class ComponentCache<T> : ComponentCacheBase where T : class
     {
-        private readonly Dictionary<GameObject, T> cache = [];
+        private readonly ConditionalWeakTable<GameObject, T> cache = [];
 
         public T? Get(GameObject go)
         {
@@ -45,7 +50,7 @@ public sealed partial class WItem
             var found = go.GetComponent<T>();
             if (found != null)
             {
-                cache[go] = found;
+                cache.AddOrUpdate(go, found);
                 return found;
             }
             go.Scene?.Runtime.Log.Error("[WItem] На '" + go.Name + "' не найден компонент " + typeof(T).Name + ".");

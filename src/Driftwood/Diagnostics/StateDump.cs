@@ -50,6 +50,7 @@ public static class StateDump
             WriteMenu(w, scene);
             WriteCreatures(w, view);
             w.WriteAds(runtime);
+            w.WriteString("hash", StateHash.Of(runtime));
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";

@@ -16,13 +16,15 @@ public sealed class GameSession
     private readonly Replay? replay;
     private readonly ReplayRecorder? recorder;
 
-    public GameSession(GameRuntime runtime, IFrameHost host, LaunchOptions options)
+    /// <param name="replay">Input to play instead of the devices', read and checked beforehand.</param>
+    /// <param name="recorder">Where this run's input is written, opened beforehand.</param>
+    public GameSession(GameRuntime runtime, IFrameHost host, LaunchOptions options, Replay? replay, ReplayRecorder? recorder)
     {
         this.runtime = runtime;
         this.host = host;
         this.options = options;
-        if (options.Replay != null) replay = Replay.Parse(File.ReadAllText(options.Replay));
-        if (options.Record != null) recorder = new ReplayRecorder(options.Record);
+        this.replay = replay;
+        this.recorder = recorder;
     }
 
     public FrameStatistics Statistics { get; } = new();

@@ -49,10 +49,27 @@ public class ReplayTests
     [InlineData("0 mouse move 1")]
     [InlineData("0 mouse down thumb")]
     [InlineData("0 jump")]
-    public void A_malformed_line_is_refused_with_its_line_number(string line)
+    [InlineData("0 key down W extra")]
+    [InlineData("0 key down w")]
+    [InlineData("0 key down 65")]
+    [InlineData("0 mouse move NaN 0")]
+    [InlineData("0 mouse move 1 -Infinity")]
+    [InlineData("0 mouse move 1e39 0")]
+    [InlineData("0 mouse move 1 2 3")]
+    [InlineData("0 mouse pos 1")]
+    [InlineData("0 mouse down 42")]
+    [InlineData("0 mouse down 1")]
+    [InlineData("0 mouse up left right")]
+    [InlineData("0 wheel nan")]
+    [InlineData("0 wheel 1 2")]
+    [InlineData("99999999999999999999 key down W")]
+    [InlineData("+3 key down W")]
+    [InlineData("\u0000\u00ff garbage ###")]
+    public void A_malformed_line_is_refused_with_its_line_number_and_the_line(string line)
     {
         var e = Assert.Throws<FormatException>(() => Replay.Parse("# ok\n" + line));
-        Assert.Contains("line 2", e.Message);
+        Assert.StartsWith("line 2 is not an input event: '", e.Message);
+        Assert.Contains(line.Split('#')[0].Trim(), e.Message);
     }
 
     [Theory]

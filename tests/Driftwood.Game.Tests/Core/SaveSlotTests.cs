@@ -7,7 +7,9 @@ using Driftwood.Engine.Time;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.Save;
 using Driftwood.Game.Session;
+using Driftwood.Game.Tests.Save;
 
 namespace Driftwood.Game.Tests.Core;
 
@@ -17,7 +19,7 @@ public class SaveSlotTests
     private const string FallenGuid = "3f9b6c1e-0000-4000-8000-00000000a002";
 
     // Two authored palms with GUIDs: one the player chops down, one that falls out of the world.
-    private static GatherRig NewRig() => new(rig =>
+    private static GatherRig NewRig(string? dataDirectory = null) => new(dataDirectory: dataDirectory, build: rig =>
     {
         // A placed piece is a structure, not a held item: a durability, no hand placement.
         var floorTemplate = rig.Template(GatherRig.FloorId).GameObject;
@@ -111,6 +113,73 @@ public class SaveSlotTests
         Assert.NotNull(Authored(rig, TreeGuid));
     }
 
+    [Theory]
+    [InlineData("negative text length")]
+    [InlineData("cut in half")]
+    public void A_record_the_decoder_chokes_on_starts_a_new_game_and_the_start_finishes(string damage)
+    {
+        using var rig = NewRig();
+        rig.World.Runtime.Prefs.SetString("data3", Convert.ToBase64String(HostileRecords.Named(damage)));
+
+        Reload(rig, 3);
+
+        Assert.Contains(rig.World.Runtime.Log.Entries, e => e.Message.StartsWith("Save slot 3 could not be loaded"));
+        Assert.True(rig.Main.isGame.Value);
+        Assert.Equal(0, rig.World.Runtime.ErrorCount);
+    }
+
+    [Fact]
+    public void Values_out_of_range_are_clamped_and_entries_off_the_map_skipped_with_one_log_line()
+    {
+        using var rig = NewRig();
+        var record = new DataBase
+        {
+            inventItemList = [new InventItem(GatherRig.WoodId, int.MaxValue, -5e30f), new InventItem(GatherRig.AxeId, 1, 5e30f)],
+            worldObjectStaticList =
+            [
+                new WorldObject(GatherRig.FloorId, 3.4e38f, new Vector3(1, 0, 1), Vector3.Zero, Vector3.One),
+                new WorldObject(GatherRig.FloorId, 10f, new Vector3(1e9f, 0, 0), Vector3.Zero, Vector3.One),
+                new WorldObject(GatherRig.FloorId, 10f, new Vector3(2, 0, 2), Vector3.Zero, new Vector3(1e30f, 1, 1)),
+                new WorldObject(GatherRig.FloorId, 10f, new Vector3(3, 0, 3), Vector3.Zero, Vector3.Zero),
+            ],
+            worldObjectMobileList = [new WorldObject(GatherRig.WoodId, 0f, new Vector3(0, -1e20f, 0), Vector3.Zero, Vector3.One)],
+            hp = 3.4e38f,
+            food = -1e30f,
+            water = 50f,
+            stamina = 1e30f,
+            position = new Vector3(0, 0, 5e6f),
+        };
+        PlayerPrefsSerializer.Save(rig.World.Runtime.Prefs, "data2", record);
+        var start = rig.Main.fpsController!.Transform.Position;
+
+        Reload(rig, 2);
+        var main = rig.Main;
+
+        Assert.Equal([(GatherRig.WoodId, SaveRanges.MaxCount, 0f), (GatherRig.AxeId, 1, 100f)], main.inventar!.backpack.Select(b => (b.id, b.count, b.durability)));
+        var placed = Assert.Single(main.staticObjectPath!.Children).GameObject;
+        Assert.Equal(100f, placed.GetComponent<Health>()!.hp.Value);
+        Assert.Empty(main.mobileObjectPath!.Children);
+        Assert.Equal((100f, 0f, 50f, 100f), (main.player!.health!.hp.Value, main.player.food.Value, main.player.water.Value, main.player.stamina.Value));
+        Assert.Equal(start, main.fpsController!.Transform.Position, new Vector3Near());
+        Assert.Contains("Save slot 2: 5 entries with unknown ids or impossible values were skipped, 7 values out of range were clamped.",
+            rig.World.Runtime.Log.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void A_world_past_the_save_bound_is_not_saved_and_the_slot_keeps_its_last_save()
+    {
+        using var rig = NewRig();
+        var prefs = rig.World.Runtime.Prefs;
+        prefs.SetString("data1", "kept");
+        prefs.SetString("time1", "kept");
+        rig.Main.saveManager!.destroyedGuids.AddRange(Enumerable.Range(0, NrbfBounds.MaxListEntries + 1).Select(i => i.ToString(CultureInfo.InvariantCulture)));
+
+        Assert.True(rig.Main.Save(1).TooLarge);
+
+        Assert.Equal(("kept", "kept"), (prefs.GetString("data1"), prefs.GetString("time1")));
+        Assert.Contains(rig.World.Runtime.Log.Entries, e => e.Message == $"Save slot 1 was not saved: a list holds more than {NrbfBounds.MaxListEntries} entries.");
+    }
+
     [Fact]
     public void A_restart_hands_the_world_over_through_slot_5_with_an_empty_backpack_and_full_stats()
     {
@@ -131,6 +200,22 @@ public class SaveSlotTests
         Assert.Null(Authored(rig, TreeGuid));
         Assert.Equal(0, prefs.GetInt(Main.SlotPref));
         Assert.Equal(("kept", "kept"), (prefs.GetString("data1"), prefs.GetString("time1")));
+    }
+
+    [Fact]
+    public void A_restart_on_a_disk_that_refuses_the_save_still_hands_the_world_over()
+    {
+        using var folder = new Settings.TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "prefs.json"));
+        using var rig = NewRig(folder.Path);
+        Authored(rig, TreeGuid)!.GetComponent<SceneObject>()!.DestroySceneObject();
+        rig.World.Step();
+
+        rig.Main.Restart();
+        rig.World.Step(2);
+
+        Assert.Null(Authored(rig, TreeGuid));
+        Assert.Contains(rig.World.Runtime.Log.Entries, e => e.Message == "Save slot 5 was not written to disk (NotAFile).");
     }
 
     private sealed class Vector3Near : IEqualityComparer<Vector3>

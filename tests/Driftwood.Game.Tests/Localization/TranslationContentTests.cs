@@ -1,6 +1,9 @@
 using System.Text.RegularExpressions;
+using Driftwood.Engine.Storage;
+using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
 using Driftwood.Game.Tests.Content;
+using Driftwood.Game.Ui;
 
 namespace Driftwood.Game.Tests.Localization;
 
@@ -9,7 +12,7 @@ public sealed partial class TranslationContentTests(SharedGameScene shared)
 {
     private readonly LocalizationDatabase db = shared.Build.Runtime.Assets.Load<LocalizationDatabase>(LocalizationDatabase.AssetName)!;
 
-    public static TheoryData<string> CodeKeys => ["Added", "Backpack full", "LOAD_SAVE"];
+    public static TheoryData<string> CodeKeys => ["Added", "Backpack full", "LOAD_SAVE", UI.SaveFailedKey];
 
     [Fact]
     public void Every_key_is_written_once_with_one_text_in_each_of_the_six_languages()
@@ -40,6 +43,14 @@ public sealed partial class TranslationContentTests(SharedGameScene shared)
     [Theory]
     [MemberData(nameof(CodeKeys))]
     public void The_keys_the_code_asks_for_are_translated(string key) => Assert.Contains(key, db.GetAllKeys());
+
+    [Fact]
+    public void Every_reason_a_save_can_fail_has_its_text()
+    {
+        var failures = Enum.GetValues<StorageFault>().Where(f => f != StorageFault.None).Select(f => new SaveResult(f, false)).Append(SaveResult.WorldTooLarge);
+        Assert.All(failures, f => Assert.Contains(UI.SaveFailureKey(f), db.GetAllKeys()));
+        Assert.Equal(["{0}"], Placeholders(db.GetRawTranslation(UI.SaveFailedKey, Language.En)));
+    }
 
     private static List<string> Placeholders(string text) => [.. PlaceholderPattern().Matches(text).Select(m => m.Value).Order()];
 

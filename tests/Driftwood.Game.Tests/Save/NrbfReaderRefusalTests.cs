@@ -20,8 +20,8 @@ public class NrbfReaderRefusalTests
     [InlineData("item for a vector", "DataBase.position is not Vec3")]
     [InlineData("NaN stat", "the player's food is not finite")]
     [InlineData("infinite position", "the player's position is not finite")]
-    [InlineData("too many entries", "more than 10000 entries")]
-    [InlineData("array past the bound", "more than 10000 entries")]
+    [InlineData("too many entries", "more than 50000 entries")]
+    [InlineData("array past the bound", "more than 50000 entries")]
     [InlineData("size past the array", "size 9 does not fit its array of 6")]
     [InlineData("negative size", "size -1 does not fit")]
     [InlineData("text too long", "longer than 4096 characters")]
@@ -34,6 +34,17 @@ public class NrbfReaderRefusalTests
 
         Assert.Null(read.Record);
         Assert.Contains(reason, read.Failure);
+    }
+
+    [Theory]
+    [InlineData("negative text length", "IOException")]
+    [InlineData("cut in half", "EndOfStreamException")]
+    public void Bytes_the_decoder_chokes_on_are_absent_with_a_reason(string damage, string thrown)
+    {
+        var read = NrbfRecordReader.Read(HostileRecords.Named(damage));
+
+        Assert.Null(read.Record);
+        Assert.Contains(thrown, read.Failure);
     }
 
     [Theory]

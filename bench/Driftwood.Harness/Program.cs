@@ -1,0 +1,3 @@
+using Driftwood.Harness;
+
+return HarnessCommand.Run(args, Console.Out);
