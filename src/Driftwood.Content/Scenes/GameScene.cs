@@ -3,6 +3,8 @@ using Driftwood.Content.Building;
 using Driftwood.Content.Crafting;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
+using Driftwood.Content.Map;
+using Driftwood.Content.Quests;
 using Driftwood.Content.Ui;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
@@ -32,7 +34,6 @@ public sealed class GameScene(ContentLibrary content)
         main.mobileObjectPath = scene.CreateObject("MobileObjects").Transform;
         main.botPath = scene.CreateObject("Bots").Transform;
         main.objectPath = scene.CreateObject("Objects").Transform;
-        main.markQuestPath = scene.CreateObject("MarkQuests").Transform;
         main.pointsPath = BuildFlightPoints(scene);
         main.soundList = SoundPool.Build(scene, scene.CreateObject("Sounds", mainObject.Transform).Transform, content.Sounds);
         yield return 0.05f;
@@ -55,6 +56,8 @@ public sealed class GameScene(ContentLibrary content)
         CraftingSetup.Build(main, main.backpackUI.canvas!, content.Catalogue.List);
         yield return 0.4f;
         BuildSetup.Add(scene, main);
+        QuestSetup.Build(scene, main);
+        MapSetup.Build(scene, main);
 
         WorldSetup.AddSun(scene);
         foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.55f * part;

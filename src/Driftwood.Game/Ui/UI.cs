@@ -65,6 +65,8 @@ public sealed partial class UI : Component
     public ReactiveProperty<bool> isBackpack = new(false);
     public ReactiveProperty<bool> isCraft = new(false);
     public ReactiveProperty<bool> isMap = new(false);
+    /// <summary>The task book is open: like the other windows it frees the pointer, so its buttons can be clicked.</summary>
+    public ReactiveProperty<bool> isTasks = new(false);
     public ReactiveProperty<bool> isLose = new(false);
     public ReactiveProperty<bool> isShowMouse = new(false);
     public List<TouchPad> touchPads = [];
@@ -109,7 +111,7 @@ public sealed partial class UI : Component
     }
 
     public void CheckShowMouse() =>
-        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isPause.Value || isLose.Value;
+        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isTasks.Value || isPause.Value || isLose.Value;
 
     /// <summary>Hides the action and movement controls while a window is up; the windows' closing puts them back.</summary>
     public void HideUIPlayerButton()
@@ -146,10 +148,11 @@ public sealed partial class UI : Component
             isBackpack.Value = backpackUI?.windowObj is { } w && w.ActiveSelf;
             isCraft.Value = craftUI?.IsOpen == true;
             isMap.Value = IsActive(mapCanvasGroup);
+            isTasks.Value = IsActive(tasksCanvasGroup);
             isPause.Value = IsActive(pauseCanvasGroup);
             isLose.Value = IsActive(loseCanvasGroup);
         }).AddTo(this);
-        foreach (var flag in new[] { isBackpack, isCraft, isMap, isPause, isLose })
+        foreach (var flag in new[] { isBackpack, isCraft, isMap, isTasks, isPause, isLose })
             flag.Subscribe(_ => CheckShowMouse()).AddTo(this);
         isShowMouse.Subscribe(show =>
         {

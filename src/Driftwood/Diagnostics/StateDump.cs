@@ -48,6 +48,7 @@ public static class StateDump
             WriteSlots(w, runtime);
             WriteStructures(w, main);
             WriteMenu(w, scene);
+            WriteQuest(w, view);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
@@ -170,6 +171,19 @@ public static class StateDump
         WriteStrings(w, "slots", menu.textLoadSlot.Select(t => t.Value));
         w.Number("progress", menu.Loading?.Progress ?? 0f);
         w.WriteBoolean("policyShown", scene.FindObjectOfType<PolicyAccept>()?.IsShown == true);
+        w.WriteEndObject();
+    }
+
+    private static void WriteQuest(Utf8JsonWriter w, GameStateView? view)
+    {
+        if (view == null) return;
+        var (current, completed, rewarded, markers) = view.Quest;
+        w.WriteStartObject("quest");
+        if (current != null) w.WriteString("current", current);
+        else w.WriteNull("current");
+        WriteStrings(w, "completed", completed);
+        WriteStrings(w, "rewardsCollected", rewarded);
+        w.WriteNumber("markers", markers);
         w.WriteEndObject();
     }
 
