@@ -13,7 +13,7 @@ namespace Driftwood.Content.Map;
 public static class MapWindow
 {
     public const float ViewSize = 880f;
-    public static readonly Vector2 IconSize = new(44f);
+    public static readonly Vector2 IconSize = new(64f);
     public static readonly Color Sea = new(0.1f, 0.28f, 0.42f, 1f);
 
     public static (mapcontroller Map, RawImage Picture, PanelGroup Group, List<KeyBinding> Keys) Build(GameObject panels)
@@ -34,7 +34,7 @@ public static class MapWindow
         var point = Rect(marks, "point", Vector2.Zero, Vector2.Zero, IconSize);
         point.Pivot = new Vector2(0.5f, 0.5f);
         var icon = point.GameObject.AddComponent<Image>();
-        icon.Color = Accent;
+        icon.Color = new Color(0.95f, 0.22f, 0.16f, 1f);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
         point.GameObject.SetActive(false);
