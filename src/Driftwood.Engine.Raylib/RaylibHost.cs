@@ -19,6 +19,7 @@ public sealed class RaylibHost : IDisposable
     private readonly UiFonts fonts;
     private readonly UiDrawer ui;
     private readonly IconRenderer icons;
+    private readonly TopViewRenderer topView;
     private readonly AudioPlayer audio;
     private long lastFrameTimestamp = Stopwatch.GetTimestamp();
 
@@ -36,9 +37,11 @@ public sealed class RaylibHost : IDisposable
         fonts = new UiFonts();
         ui = new UiDrawer(fonts);
         icons = new IconRenderer();
+        topView = new TopViewRenderer();
         audio = new AudioPlayer();
         runtime.Assets.Register(ITextMeasurer.AssetName, fonts);
         runtime.Assets.Register(IIconRenderer.AssetName, icons);
+        runtime.Assets.Register(ITopViewRenderer.AssetName, topView);
     }
 
     public bool CloseRequested => Rl.WindowShouldClose();
@@ -85,6 +88,7 @@ public sealed class RaylibHost : IDisposable
     {
         audio.Dispose();
         icons.Dispose();
+        topView.Dispose();
         ui.Dispose();
         fonts.Dispose();
         drawer.Dispose();

@@ -5,6 +5,8 @@ using Driftwood.Content.Crafting;
 using Driftwood.Content.Creatures;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
+using Driftwood.Content.Map;
+using Driftwood.Content.Quests;
 using Driftwood.Content.Ui;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
@@ -34,7 +36,6 @@ public sealed class GameScene(ContentLibrary content)
         main.mobileObjectPath = scene.CreateObject("MobileObjects").Transform;
         main.botPath = scene.CreateObject("Bots").Transform;
         main.objectPath = scene.CreateObject("Objects").Transform;
-        main.markQuestPath = scene.CreateObject("MarkQuests").Transform;
         main.pointsPath = BuildFlightPoints(scene);
         main.soundList = SoundPool.Build(scene, scene.CreateObject("Sounds", mainObject.Transform).Transform, content.Sounds);
         yield return 0.05f;
@@ -60,6 +61,8 @@ public sealed class GameScene(ContentLibrary content)
         yield return 0.4f;
         BuildSetup.Add(scene, main);
         CreatureSetup.Build(scene, main, content.Catalogue);
+        QuestSetup.Build(scene, main);
+        MapSetup.Build(scene, main);
 
         WorldSetup.AddSun(scene);
         foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.55f * part;

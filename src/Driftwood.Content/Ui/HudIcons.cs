@@ -86,7 +86,7 @@ public static class HudIcons
         return new Vector2(c * p.X + s * p.Y, -s * p.X + c * p.Y);
     }
 
-    private static Sprite Make(string name, Func<Vector2, float> shape)
+    public static Sprite Make(string name, Func<Vector2, float> shape)
     {
         var texture = new Texture2D(name, Size, Size);
         float pixel = 2f / Size;

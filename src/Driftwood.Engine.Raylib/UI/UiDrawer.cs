@@ -66,7 +66,18 @@ public sealed unsafe class UiDrawer(UiFonts fonts) : IDisposable
             var (screen, uv) = ImageGeometry.Fill(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
             DrawQuad(screen, uv, texture, color);
         }
+        else if (item.Rotation != 0f) DrawTurned(rect, texture, color, item.Rotation);
         else DrawQuad(rect, ImageGeometry.FullUv, texture, color);
+    }
+
+    /// <summary>A whole image turned about its centre; raylib turns clockwise on screen.</summary>
+    private void DrawTurned(EngineRect rect, RlTexture? texture, Raylib_cs.Color color, float degrees)
+    {
+        var dest = new Rectangle(rect.Center.X, rect.Center.Y, rect.Width, rect.Height);
+        var origin = new Vector2(rect.Width / 2f, rect.Height / 2f);
+        if (texture is { } t) Rl.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, origin, -degrees, color);
+        else Rl.DrawRectanglePro(dest, origin, -degrees, color);
+        DrawCalls++;
     }
 
     private static RlTexture WhitePixel => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

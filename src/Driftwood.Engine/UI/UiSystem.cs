@@ -141,7 +141,9 @@ public sealed class UiSystem(Scene scene) : ISceneSystem
             var tint = t.GameObject.GetComponent<Selectable>() is { } s && s.TargetGraphic == g ? s.Tint : Rendering.Color.White;
             var color = new Rendering.Color(g.Color.R * tint.R, g.Color.G * tint.G, g.Color.B * tint.B, g.EffectiveAlpha * tint.A);
             var mesh = g.ModifiedMesh(rect.RectSize);
-            list.Add(new UiDrawItem(g, canvas.ToScreen(rect.CanvasRect), color, clip, canvas.ScaleFactor, mesh == null ? null : Channels(mesh, canvas.AdditionalShaderChannels)));
+            // Text grows with a scaled element, as a panel that pops up does.
+            float scale = canvas.ScaleFactor * MathF.Abs(t.LossyScale.X);
+            list.Add(new UiDrawItem(g, canvas.ToScreen(rect.CanvasRect), color, clip, scale, mesh == null ? null : Channels(mesh, canvas.AdditionalShaderChannels), t.EulerAngles.Z));
         }
         foreach (var child in t.Children) Collect(child, canvas, clip, list);
     }

@@ -1,6 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Core;
+using Driftwood.Game.Items;
 using R3;
 
 namespace Driftwood.Game.Building;
@@ -26,6 +27,7 @@ public sealed partial class Build
         var piece = PlacePiece(id);
         DiscardGhost();
         if (piece == null) return;
+        Runtime.Services.Find<IItemUseListener>()?.OnItemUsed(id);
         if (piece.type == BuildObject.TypeBuild.floor) UniqueIDDestroyer.DestroyUniqueIDObjectsInRadius(Runtime, piece.Transform.Position, FloorClearRadius);
         disposables.Clear();
         connectBuildObj = null;

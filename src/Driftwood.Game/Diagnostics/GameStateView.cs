@@ -1,6 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Creatures;
+using Driftwood.Game.Quests;
 using Driftwood.Game.Session;
 using Driftwood.Game.UiKit;
 
@@ -74,6 +75,23 @@ public sealed class GameStateView(Main main)
             var feed = main.Runtime.Services.Find<ZelMessage>();
             if (feed == null) return [];
             return feed.Mpref != null ? feed.VisibleLines().ToList() : feed.shownLines;
+        }
+    }
+
+    /// <summary>
+    /// The quests: the running chain task's key (or null), the keys of the completed tasks and of those whose reward is
+    /// taken (chain, then book), and how many markers are on screen.
+    /// </summary>
+    public (string? Current, IReadOnlyList<string> Completed, IReadOnlyList<string> RewardsCollected, int Markers) Quest
+    {
+        get
+        {
+            var tasks = (main.questController?.allTasks ?? []).Concat(main.taskBook?.allTasks ?? []).ToList();
+            int markers = main.markQuestPath?.GameObject.GetComponentsInChildren<MarkQuestCircle>().Count ?? 0;
+            return (main.questController?.Current?.Description,
+                tasks.Where(t => t.Completed.Value).Select(t => t.Description).ToList(),
+                tasks.Where(t => t.RewardCollected.Value).Select(t => t.Description).ToList(),
+                markers);
         }
     }
 

@@ -69,6 +69,7 @@ public sealed class DropInfo : Component
         bool stack = so.GetComponent<DropInfo>()?.isStack ?? true;
         if (!inventar.AddDropItem(so.id, entry.count, entry.durability, stack)) return false;
         dropList.Remove(entry);
+        Runtime.Services.Find<IItemUseListener>()?.OnItemTake(so.id);
         return true;
     }
 }

@@ -22,6 +22,14 @@ public sealed class BackpackUI : Component
         public int id = id;
     }
 
+    /// <summary>A cell that shows an item and its count without being one of the backpack's (a task reward).</summary>
+    public sealed class CellPackTask(Image? iconImage, Text? textCount, Text? textName)
+    {
+        public Image? iconImage = iconImage;
+        public Text? textCount = textCount;
+        public Text? textName = textName;
+    }
+
     [NotCloned] public Inventar? inventar;
     [NotCloned] public Player? player;
     [NotCloned] public IBuildMode? build;
@@ -251,6 +259,7 @@ public sealed class BackpackUI : Component
         {
             player?.AddStat(food.hp, food.f, food.w, food.s);
             inventar?.RemoveItem(template.id, 1, -1);
+            Runtime.Services.Find<IItemUseListener>()?.OnItemUsed(template.id);
         }
         selectedCell = -1;
         ClearHand();

@@ -11,6 +11,8 @@ using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Creatures;
 using Driftwood.Game.Items;
+using Driftwood.Game.Map;
+using Driftwood.Game.Quests;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
 using R3;
@@ -50,6 +52,9 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public UI? ui;
     public ZelJoystick? joustick;
     public UIKeyMapper? uiKeyMapper;
+    public mapcontroller? mapController;
+    public QuestController? questController;
+    public TaskBook? taskBook;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -64,6 +69,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     [NotCloned] public List<Transform> pointList = [];
     public List<AudioSource> soundList = [];
     public GameObject? bonfirePrefab;
+    public GameObject? markPrefab;
 
     protected override void Awake()
     {
@@ -85,10 +91,14 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         inventar?.Init(collection);
         backpackUI?.Init(inventar, player, build, fpsController, collection, this);
         craftUI?.Init(craft, inventar, backpackUI, player, fpsController, collection);
+        mapController?.Init(ui);
         player?.Init(cam, backpackUI, isGame, isLose);
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
         spawnBot?.Init(player, botPath, pointList, numerIsland);
         cheat?.Init(collection, inventar, backpackUI);
+        var tasks = new TaskContext(player, inventar, markPrefab, markQuestPath);
+        questController?.Init(tasks);
+        taskBook?.Init(tasks, inventar, collection, ui);
     }
 
     protected override void Start()

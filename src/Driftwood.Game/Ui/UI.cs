@@ -66,6 +66,8 @@ public sealed partial class UI : Component
     public ReactiveProperty<bool> isBackpack = new(false);
     public ReactiveProperty<bool> isCraft = new(false);
     public ReactiveProperty<bool> isMap = new(false);
+    /// <summary>The task book is open: like the other windows it frees the pointer, so its buttons can be clicked.</summary>
+    public ReactiveProperty<bool> isTasks = new(false);
     public ReactiveProperty<bool> isLose = new(false);
     public ReactiveProperty<bool> isShowMouse = new(false);
     public List<TouchPad> touchPads = [];
@@ -113,7 +115,7 @@ public sealed partial class UI : Component
 
     /// <summary>A full-screen ad needs the pointer as the windows do, and must not turn the view.</summary>
     public void CheckShowMouse() =>
-        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isPause.Value || isLose.Value || AdCover.Of(Runtime).isOpen.Value;
+        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isTasks.Value || isPause.Value || isLose.Value || AdCover.Of(Runtime).isOpen.Value;
 
     /// <summary>Hides the action and movement controls while a window is up; the windows' closing puts them back.</summary>
     public void HideUIPlayerButton()
@@ -150,10 +152,11 @@ public sealed partial class UI : Component
             isBackpack.Value = backpackUI?.windowObj is { } w && w.ActiveSelf;
             isCraft.Value = craftUI?.IsOpen == true;
             isMap.Value = IsActive(mapCanvasGroup);
+            isTasks.Value = IsActive(tasksCanvasGroup);
             isPause.Value = IsActive(pauseCanvasGroup);
             isLose.Value = IsActive(loseCanvasGroup);
         }).AddTo(this);
-        foreach (var flag in new[] { isBackpack, isCraft, isMap, isPause, isLose, AdCover.Of(Runtime).isOpen })
+        foreach (var flag in new[] { isBackpack, isCraft, isMap, isTasks, isPause, isLose, AdCover.Of(Runtime).isOpen })
             flag.Subscribe(_ => CheckShowMouse()).AddTo(this);
         isShowMouse.Subscribe(show =>
         {

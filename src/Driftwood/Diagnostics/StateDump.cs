@@ -50,6 +50,7 @@ public static class StateDump
             WriteMenu(w, scene);
             WriteCreatures(w, view);
             w.WriteAds(runtime);
+            WriteQuest(w, view);
             w.WriteString("hash", StateHash.Of(runtime));
             w.WriteEndObject();
         }
@@ -194,6 +195,19 @@ public static class StateDump
         w.WriteStartArray("kills");
         foreach (int id in view?.Kills ?? []) w.WriteNumberValue(id);
         w.WriteEndArray();
+    }
+
+    private static void WriteQuest(Utf8JsonWriter w, GameStateView? view)
+    {
+        if (view == null) return;
+        var (current, completed, rewarded, markers) = view.Quest;
+        w.WriteStartObject("quest");
+        if (current != null) w.WriteString("current", current);
+        else w.WriteNull("current");
+        WriteStrings(w, "completed", completed);
+        WriteStrings(w, "rewardsCollected", rewarded);
+        w.WriteNumber("markers", markers);
+        w.WriteEndObject();
     }
 
     private static float SignedAngle(float degrees) => degrees > 180f ? degrees - 360f : degrees;
