@@ -42,7 +42,7 @@ public static class SaveLoop
         var runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: true);
         GameLauncher.LoadStartScene(runtime, options);
         runtime.Tick(1.0 / 60, []);
-        var ui = Main.Inst?.ui ?? throw new InvalidOperationException("the Game scene has no HUD");
+        var ui = runtime.Services.Find<Main>()?.ui ?? throw new InvalidOperationException("the Game scene has no HUD");
         var found = (Clickables.Centre(ui.btnSave!), ui.saveSlotButtons.Select(Clickables.Centre).ToArray());
         foreach (var root in runtime.Scenes.Active!.RootObjects.ToArray()) runtime.Scenes.Active.DestroyImmediate(root);
         return found;

@@ -8,7 +8,8 @@ namespace Driftwood.Harness.Soak;
 
 /// <summary>
 /// What must hold after every frame of play: survival values within range, a backpack within its size, no error
-/// logged, nothing left below the sweep height past one sweep, and the number of world objects within bounds.
+/// logged, nothing left below the sweep height past one sweep, the number of world objects within bounds, and the
+/// creatures within their spawner's limits.
 /// </summary>
 public sealed class SoakInvariants
 {
@@ -42,11 +43,19 @@ public sealed class SoakInvariants
     public void Check(long frame)
     {
         Frame = frame;
-        var main = Main.Inst;
+        var main = runtime.Services.Find<Main>();
         if (!main.IsPresent() || main.GameObject.Scene != runtime.Scenes.Active || !main.isGame.Value) return;
         Stats(main);
         Backpack(main);
         World(main);
+        Population(main);
+    }
+
+    private void Population(Main main)
+    {
+        if (main.spawnBot is not { } spawner) return;
+        if (spawner.botList.Count > spawner.countBot || spawner.botFlyList.Count > spawner.countBotFly)
+            Violate("creatures over their limit", $"{spawner.botList.Count} on the ground, {spawner.botFlyList.Count} flying");
     }
 
     private void Stats(Main main)

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Driftwood.Diagnostics;
-using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Session;
 using Driftwood.Launch;
@@ -50,7 +49,7 @@ public static class SoakRun
         long frame = 0;
         for (; runtime.Clock.Time < end && frame < maxFrames; frame++)
         {
-            var main = Main.Inst.IsPresent() && Main.Inst.GameObject.Scene == runtime.Scenes.Active ? Main.Inst : null;
+            var main = runtime.Services.Find<Main>() is { } m && m.GameObject.Scene == runtime.Scenes.Active ? m : null;
             runtime.Tick(FrameSeconds, player.Next(main));
             checks.Check(frame);
             if (player.LoadRequest is { } slot)
