@@ -67,7 +67,7 @@ public static class HudControls
         keys.Add(Bind(ui.btnCraft, KeyCode.C));
         keys.Add(Bind(ui.btnMap, KeyCode.M));
         keys.Add(Bind(ui.btnTasks, KeyCode.J));
-        keys.Add(Bind(ui.btnPause, KeyCode.Escape));
+        keys.Add(Badge(ui.btnPause, KeyCode.Escape));
         return keys;
     }
 

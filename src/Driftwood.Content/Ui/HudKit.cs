@@ -119,6 +119,14 @@ public static class HudKit
         return new KeyBinding { key = key, uiKeyButton = keyButton, debounceTime = debounce };
     }
 
+    /// <summary>Only the key's badge: the mapper does not press it, since Esc backs out through <see cref="PanelBackOut"/>.</summary>
+    public static KeyBinding Badge(Button button, KeyCode key)
+    {
+        var binding = Bind(button, key);
+        binding.enabled = false;
+        return binding;
+    }
+
     private static UIKeyButton AddBadge(Button button)
     {
         var badge = Rect(button.GameObject, "keyBadge", new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(60f, 34f));

@@ -8,7 +8,7 @@ using static Driftwood.Content.Ui.HudKit;
 
 namespace Driftwood.Content.Ui;
 
-/// <summary>The pause, save and lose panels: a dimmed screen with a card of buttons in the middle.</summary>
+/// <summary>The pause, save, lose and quit panels: a dimmed screen with a card of buttons in the middle.</summary>
 public static class HudPanels
 {
     public const int SaveSlots = 4;
@@ -17,13 +17,14 @@ public static class HudPanels
     public static List<KeyBinding> Build(UI ui, GameObject root)
     {
         var keys = new List<KeyBinding>();
-        var (pause, pauseCard) = Panel(root, "pausePanel", "pause_title", 600f);
+        var (pause, pauseCard) = Panel(root, "pausePanel", "pause_title", 710f);
         ui.pauseCanvasGroup = pause;
         ui.btnResume = TextButton(pauseCard, "btnResume", new Vector2(0f, -130f), Wide, "pause_resume", primary: true);
         ui.btnSettings = TextButton(pauseCard, "btnSettings", new Vector2(0f, -240f), Wide, "pause_settings");
         ui.btnSave = TextButton(pauseCard, "btnSave", new Vector2(0f, -350f), Wide, "pause_save");
         ui.btnMenu = TextButton(pauseCard, "btnMenu", new Vector2(0f, -460f), Wide, "pause_menu");
-        keys.Add(Bind(ui.btnResume, KeyCode.Escape));
+        ui.btnQuit = TextButton(pauseCard, "btnQuit", new Vector2(0f, -570f), Wide, "menu_quit");
+        keys.Add(Badge(ui.btnResume, KeyCode.Escape));
 
         var (save, saveCard) = Panel(root, "savePanel", "save_title", 720f);
         ui.saveCanvasGroup = save;
@@ -38,13 +39,25 @@ public static class HudPanels
             ui.saveSlotText[i].FontSize = 30f;
         }
         ui.btnSaveBack = TextButton(saveCard, "btnSaveBack", new Vector2(0f, -600f), Wide, "menu_back", primary: true);
-        keys.Add(Bind(ui.btnSaveBack, KeyCode.Escape));
+        keys.Add(Badge(ui.btnSaveBack, KeyCode.Escape));
 
-        var (lose, loseCard) = Panel(root, "losePanel", "lose_title", 420f);
+        var (lose, loseCard) = Panel(root, "losePanel", "lose_title", 530f);
         ui.loseCanvasGroup = lose;
         ui.btnRestart = TextButton(loseCard, "btnRestart", new Vector2(0f, -150f), Wide, "lose_restart", primary: true);
         ui.btnLoseMenu = TextButton(loseCard, "btnLoseMenu", new Vector2(0f, -270f), Wide, "lose_menu");
+        ui.btnLoseQuit = TextButton(loseCard, "btnLoseQuit", new Vector2(0f, -390f), Wide, "menu_quit");
         return keys;
+    }
+
+    /// <summary>The question before quitting with unsaved changes; built last, so it covers every other panel.</summary>
+    public static KeyBinding BuildQuit(UI ui, GameObject root)
+    {
+        var (quit, card) = Panel(root, "quitPanel", "quit_title", 490f);
+        ui.quitCanvasGroup = quit;
+        ui.btnQuitSave = TextButton(card, "btnQuitSave", new Vector2(0f, -130f), Wide, "quit_save", primary: true);
+        ui.btnQuitNow = TextButton(card, "btnQuitNow", new Vector2(0f, -240f), Wide, "menu_quit");
+        ui.btnQuitCancel = TextButton(card, "btnQuitCancel", new Vector2(0f, -350f), Wide, "menu_cancel");
+        return Badge(ui.btnQuitCancel, KeyCode.Escape);
     }
 
     /// <summary>A full-screen dim that takes every pointer, with a titled card of <paramref name="height"/>.</summary>

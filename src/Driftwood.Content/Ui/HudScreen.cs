@@ -33,6 +33,7 @@ public static class HudScreen
         var panels = Fill(Canvas(scene, "HUDPanels", PanelOrder).GameObject, "panels").GameObject;
         keys.AddRange(HudPanels.Build(ui, panels));
         keys.Add(HudSettings.Build(ui, panels));
+        keys.Add(HudPanels.BuildQuit(ui, panels));
         LayOutBackpack(main);
         if (main.backpackUI?.backButton is { } close) keys.Add(Bind(close, KeyCode.Tab));
         CellKeys(main.backpackUI, keys);
@@ -41,6 +42,7 @@ public static class HudScreen
         mapper.bindings = [.. keys];
         main.ui = ui;
         main.uiKeyMapper = mapper;
+        main.panelBackOut = root.AddComponent<PanelBackOut>();
         main.joustick = root.GetComponentInChildren<ZelJoystick>();
         return ui;
     }

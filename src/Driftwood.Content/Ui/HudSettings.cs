@@ -16,7 +16,7 @@ public static class HudSettings
     public static KeyBinding Build(UI ui, GameObject root)
     {
         (ui.settingCanvasGroup, ui.sliderSound, ui.btnSettingsBack) = Card(ui.GameObject, root);
-        return Bind(ui.btnSettingsBack, KeyCode.Escape);
+        return Badge(ui.btnSettingsBack, KeyCode.Escape);
     }
 
     /// <summary>The panel with its <see cref="SettingsPanel"/> on <paramref name="owner"/>; the sound slider and the back button are the caller's to bind.</summary>

@@ -48,6 +48,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public UI? ui;
     public ZelJoystick? joustick;
     public UIKeyMapper? uiKeyMapper;
+    public PanelBackOut? panelBackOut;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -85,11 +86,14 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         player?.Init(cam, backpackUI, isGame, isLose);
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
         cheat?.Init(collection, inventar, backpackUI);
+        panelBackOut?.Init(uiKeyMapper, ui == null ? null : ui.b_ShowPause);
+        if (panelBackOut != null) BackOutPanels.Register(panelBackOut, this);
     }
 
     protected override void Start()
     {
         StartSlot();
+        savedAtTicks = Clock.GameTicks;
         isGame.Value = true;
         var sound = SoundController.Create(Runtime);
         sound.PlayMusic(MusicName);
@@ -113,6 +117,9 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     Transform? IWorldObjects.staticObjectPath => staticObjectPath;
     GameObject? IWorldObjects.bonfirePrefab => bonfirePrefab;
     ReactiveProperty<bool> IGameSession.isLose => isLose;
+    public bool HasUnsavedChanges => Clock.GameTicks != savedAtTicks;
+    public int CurrentSlot { get; private set; }
+    [NotCloned] private long savedAtTicks;
 
     protected override void OnDestroy()
     {
@@ -199,7 +206,13 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public void deletePrefs() => Runtime.Prefs.DeleteAll();
 
     /// <summary>Saves the world, the backpack, the player and the tasks into slot <paramref name="slot"/>.</summary>
-    public void Save(int slot) => WorldSaver.Save(this, slot);
+    public void Save(int slot)
+    {
+        WorldSaver.Save(this, slot);
+        if (slot == RestartSlot) return;
+        CurrentSlot = slot;
+        savedAtTicks = Clock.GameTicks;
+    }
 
     /// <summary>Rebuilds the world from slot <paramref name="slot"/>; false when it holds no readable record.</summary>
     public bool Load(int slot) => WorldSaver.Load(this, slot);
@@ -225,6 +238,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     {
         int slot = Runtime.Prefs.GetInt(SlotPref, 0);
         bool loaded = slot != 0 && Load(slot);
+        if (loaded && slot != RestartSlot) CurrentSlot = slot;
         if (slot == RestartSlot) Runtime.Prefs.SetInt(SlotPref, 0);
         if (!loaded && inventar != null) StarterKit.Grant(inventar, Runtime.Random);
     }

@@ -60,6 +60,7 @@ public sealed partial class UI
 
     public void b_HideSave()
     {
+        isQuitAfterSave = false;
         FadeIfAny(pauseCanvasGroup, 1f);
         Hide(saveCanvasGroup, timeAnim);
         Play(ClickSound);
@@ -70,6 +71,7 @@ public sealed partial class UI
         this.slot = slot;
         Play(ClickSound);
         session?.Save(slot);
+        if (isQuitAfterSave) Runtime.Quit();
         b_HideSave();
     }
 

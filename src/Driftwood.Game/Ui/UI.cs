@@ -94,13 +94,14 @@ public sealed partial class UI : Component
         BindPlayer();
         BindWindows();
         BindPanelButtons();
+        BindQuitButtons();
         SetupViewOnStart();
     }
 
     public void SetupViewOnStart()
     {
         if (canvasGroupViewObject != null) canvasGroupViewObject.Alpha = 0f;
-        foreach (var panel in new[] { pauseCanvasGroup, settingCanvasGroup, loseCanvasGroup, saveCanvasGroup })
+        foreach (var panel in new[] { pauseCanvasGroup, settingCanvasGroup, loseCanvasGroup, saveCanvasGroup, quitCanvasGroup })
         {
             if (panel == null) continue;
             panel.Alpha = 0f;
@@ -132,6 +133,7 @@ public sealed partial class UI : Component
         if (isPause.Value) yield return "pause";
         if (IsActive(settingCanvasGroup)) yield return "settings";
         if (IsActive(saveCanvasGroup)) yield return "save";
+        if (IsQuitQuestionOpen) yield return "quit";
         if (isLose.Value) yield return "lose";
         if (isBackpack.Value) yield return "backpack";
         if (isCraft.Value) yield return "craft";
