@@ -23,8 +23,9 @@ public static class CraftingSetup
         main.craftUI = root.AddComponent<CraftUI>();
         main.craftUI.analytics = root.AddComponent<AnalyticsLog>();
         CraftWindow.Build(main.craftUI, canvas);
-        // C opens the window from the HUD and closes it again.
-        if (main.craftUI.btnClose is { } close) main.uiKeyMapper?.Add([HudKit.Bind(close, KeyCode.C)]);
+        // C opens the window from the HUD and closes it again; Return crafts.
+        if (main.craftUI is { btnClose: { } close, btnCraft: { } make })
+            main.uiKeyMapper?.Add([HudKit.BindBeside(close, KeyCode.C), HudKit.Bind(make, KeyCode.Return)]);
         if (!main.Scene.Runtime.Options.Cheats) return;
         main.cheat = root.AddComponent<Cheat>();
         CheatPanel.Build(main.cheat, main.Scene, canvas.ReferenceResolution);

@@ -41,11 +41,12 @@ public static class HudPanels
         ui.btnSaveBack = TextButton(saveCard, "btnSaveBack", new Vector2(0f, -600f), Wide, "menu_back", primary: true);
         keys.Add(Badge(ui.btnSaveBack, KeyCode.Escape));
 
-        var (lose, loseCard) = Panel(root, "losePanel", "lose_title", 530f);
+        var (lose, loseCard) = Panel(root, "losePanel", "lose_title", 570f);
         ui.loseCanvasGroup = lose;
-        ui.btnRestart = TextButton(loseCard, "btnRestart", new Vector2(0f, -150f), Wide, "lose_restart", primary: true);
-        ui.btnLoseMenu = TextButton(loseCard, "btnLoseMenu", new Vector2(0f, -270f), Wide, "lose_menu");
-        ui.btnLoseQuit = TextButton(loseCard, "btnLoseQuit", new Vector2(0f, -390f), Wide, "menu_quit");
+        ui.textLoseCause = Label(Rect(loseCard, "cause", new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(580f, 50f)), "", 32f);
+        ui.btnRestart = TextButton(loseCard, "btnRestart", new Vector2(0f, -170f), Wide, "lose_restart", primary: true);
+        ui.btnLoseMenu = TextButton(loseCard, "btnLoseMenu", new Vector2(0f, -290f), Wide, "lose_menu");
+        ui.btnLoseQuit = TextButton(loseCard, "btnLoseQuit", new Vector2(0f, -410f), Wide, "menu_quit");
         return keys;
     }
 

@@ -5,6 +5,7 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
+using Driftwood.Game.UiKit;
 using R3;
 
 namespace Driftwood.Game.Ui;
@@ -14,7 +15,8 @@ public sealed partial class UI
     public const string TimeScaleTween = "timeScale";
     public const string TimePref = "time";
     public const string EmptySlot = "---";
-    public const string LoadSaveKey = "LOAD_SAVE";
+    public const string SlotKey = "save_slot";
+    public const string SavedKey = "save_done";
     public const string MenuScene = SceneNames.Menu;
 
     public void b_ShowPause()
@@ -52,8 +54,10 @@ public sealed partial class UI
         FadeIfAny(pauseCanvasGroup, 0f);
         for (int i = 0; i < saveSlotText.Length; i++)
         {
-            string time = Runtime.Prefs.GetString(TimePref + (i + 1).ToString(CultureInfo.InvariantCulture), "");
-            saveSlotText[i].Value = time.Length == 0 ? EmptySlot : Translation.Get(LoadSaveKey) + ":\n" + time;
+            string n = (i + 1).ToString(CultureInfo.InvariantCulture);
+            string time = Runtime.Prefs.GetString(TimePref + n, "");
+            // Labelled as the slot it saves into, not as a load.
+            saveSlotText[i].Value = Translation.Get(SlotKey) + " " + n + ":\n" + (time.Length == 0 ? EmptySlot : time);
         }
         Play(ClickSound);
     }
@@ -71,6 +75,8 @@ public sealed partial class UI
         this.slot = slot;
         Play(ClickSound);
         session?.Save(slot);
+        // A toast, not a feed line: it runs in real time, so it shows over the pause panel.
+        ZelToast.ShowToast(string.Format(CultureInfo.InvariantCulture, Translation.Get(SavedKey), slot));
         if (isQuitAfterSave) Runtime.Quit();
         b_HideSave();
     }
@@ -85,6 +91,7 @@ public sealed partial class UI
     public void b_ShowLose()
     {
         if (session != null) session.isLose.Value = true;
+        if (textLoseCause != null) textLoseCause.Value = Translation.Get(player?.health?.lastCause ?? LoseCauses.Wounds);
         if (loseCanvasGroup != null) loseCanvasGroup.Alpha = 0f;
         TimeScaleTo(1f, 0f, 3f).OnComplete(() => Show(loseCanvasGroup));
     }

@@ -57,6 +57,8 @@ public sealed partial class UI : Component
     public PanelGroup? settingCanvasGroup;
     public PanelGroup? loseCanvasGroup;
     public PanelGroup? saveCanvasGroup;
+    /// <summary>Names on the lose panel what took the last hit points.</summary>
+    public Text? textLoseCause;
     public float timeAnim = 0.4f;
     public Text[] saveSlotText = [];
     public Slider? sliderSound;
