@@ -94,6 +94,17 @@ public class PanelHintTests
         Assert.Equal(product, rig.Craft.selectedCraftInstruction!.craftItemID);
     }
 
+    [Fact]
+    public void The_settings_sliders_show_their_values_even_when_set_without_notice()
+    {
+        using var rig = new GatherRig();
+        var ui = rig.Main.ui!;
+        ui.b_ShowSetting();
+        ui.sliderSound!.SetValueWithoutNotify(0.3f);
+        rig.World.Step();
+        Assert.Equal("30 %", ui.sliderSound.GetComponentInParent<SliderValue>()!.text!.Value);
+    }
+
     private static void Point(GatherRig rig, int cell)
     {
         var centre = rig.Ui.cellPackList[cell].btn!.GetComponent<RectTransform>()!.ScreenRect.Center;
