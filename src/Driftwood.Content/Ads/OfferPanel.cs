@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Content.Quests;
 using Driftwood.Content.Ui;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
@@ -29,7 +30,8 @@ public static class OfferPanel
     public static KeyBinding Build(UI ui, Main main)
     {
         // Below the window buttons, clear of the message feed on the left and the action buttons further down.
-        var root = Rect(ui.GameObject, "offer", Vector2.One, new Vector2(-28f, -140f), new Vector2(440f, 60f)).GameObject;
+        // Below the task panel, which shares the corner under the window buttons.
+        var root = Rect(ui.GameObject, "offer", Vector2.One, new Vector2(-28f, -140f - QuestPanel.Size.Y - 16f), new Vector2(440f, 60f)).GameObject;
         Rounded(root, PanelColor, 22f, outline: true);
         var offer = root.AddComponent<AddResourceAds>();
         offer.inventar = main.inventar;

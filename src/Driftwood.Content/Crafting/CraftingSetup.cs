@@ -1,8 +1,10 @@
+using Driftwood.Content.Ui;
 using Driftwood.Content.Ui.Cheats;
 using Driftwood.Content.Ui.Crafting;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Analytics;
 using Driftwood.Game.Cheats;
+using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Session;
@@ -21,6 +23,9 @@ public static class CraftingSetup
         main.craftUI = root.AddComponent<CraftUI>();
         main.craftUI.analytics = root.AddComponent<AnalyticsLog>();
         CraftWindow.Build(main.craftUI, canvas);
+        // C opens the window from the HUD and closes it again; Return crafts.
+        if (main.craftUI is { btnClose: { } close, btnCraft: { } make })
+            main.uiKeyMapper?.Add([HudKit.BindBeside(close, KeyCode.C), HudKit.Bind(make, KeyCode.Return)]);
         if (!main.Scene.Runtime.Options.Cheats) return;
         main.cheat = root.AddComponent<Cheat>();
         CheatPanel.Build(main.cheat, main.Scene, canvas.ReferenceResolution);

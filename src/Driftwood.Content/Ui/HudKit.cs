@@ -119,6 +119,26 @@ public static class HudKit
         return new KeyBinding { key = key, uiKeyButton = keyButton, debounceTime = debounce };
     }
 
+    /// <summary>As <see cref="Bind"/>, with the badge left of the button, so it never covers a small close button.</summary>
+    public static KeyBinding BindBeside(Button button, KeyCode key)
+    {
+        var binding = Bind(button, key);
+        if (binding.uiKeyButton?.labelBadge?.GetComponent<RectTransform>() is { } badge)
+        {
+            badge.Place(new Vector2(0f, 0.5f), new Vector2(-8f, 0f), badge.SizeDelta);
+            badge.Pivot = new Vector2(1f, 0.5f);
+        }
+        return binding;
+    }
+
+    /// <summary>Only the key's badge: the mapper does not press it, since Esc backs out through <see cref="PanelBackOut"/>.</summary>
+    public static KeyBinding Badge(Button button, KeyCode key)
+    {
+        var binding = Bind(button, key);
+        binding.enabled = false;
+        return binding;
+    }
+
     private static UIKeyButton AddBadge(Button button)
     {
         var badge = Rect(button.GameObject, "keyBadge", new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(60f, 34f));

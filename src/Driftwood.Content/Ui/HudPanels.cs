@@ -8,7 +8,7 @@ using static Driftwood.Content.Ui.HudKit;
 
 namespace Driftwood.Content.Ui;
 
-/// <summary>The pause, save and lose panels: a dimmed screen with a card of buttons in the middle.</summary>
+/// <summary>The pause, save, lose and quit panels: a dimmed screen with a card of buttons in the middle.</summary>
 public static class HudPanels
 {
     public const int SaveSlots = 4;
@@ -18,14 +18,15 @@ public static class HudPanels
     public static List<KeyBinding> Build(UI ui, GameObject root)
     {
         var keys = new List<KeyBinding>();
-        var (pause, pauseCard) = Panel(root, "pausePanel", "pause_title", 710f);
+        var (pause, pauseCard) = Panel(root, "pausePanel", "pause_title", 820f);
         ui.pauseCanvasGroup = pause;
         ui.btnResume = TextButton(pauseCard, "btnResume", new Vector2(0f, -130f), Wide, "pause_resume", primary: true);
         ui.btnSettings = TextButton(pauseCard, "btnSettings", new Vector2(0f, -240f), Wide, "pause_settings");
         ui.btnSave = TextButton(pauseCard, "btnSave", new Vector2(0f, -350f), Wide, "pause_save");
         ui.btnMenu = TextButton(pauseCard, "btnMenu", new Vector2(0f, -460f), Wide, "pause_menu");
-        ui.btnAddState = TextButton(pauseCard, "btnAddState", new Vector2(0f, -570f), Wide, "lose_revive_ad");
-        keys.Add(Bind(ui.btnResume, KeyCode.Escape));
+        ui.btnQuit = TextButton(pauseCard, "btnQuit", new Vector2(0f, -570f), Wide, "menu_quit");
+        ui.btnAddState = TextButton(pauseCard, "btnAddState", new Vector2(0f, -680f), Wide, "lose_revive_ad");
+        keys.Add(Badge(ui.btnResume, KeyCode.Escape));
 
         var (save, saveCard) = Panel(root, "savePanel", "save_title", 770f);
         ui.saveCanvasGroup = save;
@@ -42,13 +43,26 @@ public static class HudPanels
         ui.btnSaveBack = TextButton(saveCard, "btnSaveBack", new Vector2(0f, -600f), Wide, "menu_back", primary: true);
         ui.saveStatusText = Label(Rect(saveCard, "saveStatus", new Vector2(0.5f, 1f), new Vector2(0f, -695f), new Vector2(580f, 56f)), "", 26f);
         ui.saveStatusText.Color = Warning;
-        keys.Add(Bind(ui.btnSaveBack, KeyCode.Escape));
+        keys.Add(Badge(ui.btnSaveBack, KeyCode.Escape));
 
-        var (lose, loseCard) = Panel(root, "losePanel", "lose_title", 420f);
+        var (lose, loseCard) = Panel(root, "losePanel", "lose_title", 570f);
         ui.loseCanvasGroup = lose;
-        ui.btnRestart = TextButton(loseCard, "btnRestart", new Vector2(0f, -150f), Wide, "lose_restart", primary: true);
-        ui.btnLoseMenu = TextButton(loseCard, "btnLoseMenu", new Vector2(0f, -270f), Wide, "lose_menu");
+        ui.textLoseCause = Label(Rect(loseCard, "cause", new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(580f, 50f)), "", 32f);
+        ui.btnRestart = TextButton(loseCard, "btnRestart", new Vector2(0f, -170f), Wide, "lose_restart", primary: true);
+        ui.btnLoseMenu = TextButton(loseCard, "btnLoseMenu", new Vector2(0f, -290f), Wide, "lose_menu");
+        ui.btnLoseQuit = TextButton(loseCard, "btnLoseQuit", new Vector2(0f, -410f), Wide, "menu_quit");
         return keys;
+    }
+
+    /// <summary>The question before quitting with unsaved changes; built last, so it covers every other panel.</summary>
+    public static KeyBinding BuildQuit(UI ui, GameObject root)
+    {
+        var (quit, card) = Panel(root, "quitPanel", "quit_title", 490f);
+        ui.quitCanvasGroup = quit;
+        ui.btnQuitSave = TextButton(card, "btnQuitSave", new Vector2(0f, -130f), Wide, "quit_save", primary: true);
+        ui.btnQuitNow = TextButton(card, "btnQuitNow", new Vector2(0f, -240f), Wide, "menu_quit");
+        ui.btnQuitCancel = TextButton(card, "btnQuitCancel", new Vector2(0f, -350f), Wide, "menu_cancel");
+        return Badge(ui.btnQuitCancel, KeyCode.Escape);
     }
 
     /// <summary>A full-screen dim that takes every pointer, with a titled card of <paramref name="height"/>.</summary>

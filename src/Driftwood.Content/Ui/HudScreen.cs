@@ -28,19 +28,22 @@ public static class HudScreen
         var keys = HudControls.Build(ui, root, hud);
         HudStatus.Build(ui, root);
         var feed = scene.FindObjectOfType<ZelMessage>(true) ?? scene.CreateObject("Messages").AddComponent<ZelMessage>();
-        MessageFeed.Build(feed, root);
+        // Above the panels, so "Added 3 Rope" shows over the crafting window that made it.
+        MessageFeed.Build(feed, Fill(Canvas(scene, "HUDMessages", ZelToast.SortingOrder).GameObject, "messages").GameObject);
 
         var panels = Fill(Canvas(scene, "HUDPanels", PanelOrder).GameObject, "panels").GameObject;
         keys.AddRange(HudPanels.Build(ui, panels));
         keys.Add(HudSettings.Build(ui, panels));
+        keys.Add(HudPanels.BuildQuit(ui, panels));
         LayOutBackpack(main);
-        if (main.backpackUI?.backButton is { } close) keys.Add(Bind(close, KeyCode.Tab));
+        if (main.backpackUI?.backButton is { } close) keys.Add(BindBeside(close, KeyCode.Tab));
         CellKeys(main.backpackUI, keys);
 
         var mapper = root.AddComponent<UIKeyMapper>();
         mapper.bindings = [.. keys];
         main.ui = ui;
         main.uiKeyMapper = mapper;
+        main.panelBackOut = root.AddComponent<PanelBackOut>();
         main.joustick = root.GetComponentInChildren<ZelJoystick>();
         return ui;
     }

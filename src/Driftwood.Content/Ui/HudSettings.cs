@@ -4,6 +4,7 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 using static Driftwood.Content.Ui.HudKit;
 
 namespace Driftwood.Content.Ui;
@@ -11,12 +12,13 @@ namespace Driftwood.Content.Ui;
 /// <summary>The settings panel: sound, graphics and key hints, then the desktop's mouse, field of view and full screen.</summary>
 public static class HudSettings
 {
-    private const float RowHeight = 78f, Top = -118f, Width = 760f;
+    private const float RowHeight = 78f, Top = -118f, Width = 760f, TrackWidth = 260f;
+    private static readonly (float Scale, string Format) Percent = (100f, "{0:0} %");
 
     public static KeyBinding Build(UI ui, GameObject root)
     {
         (ui.settingCanvasGroup, ui.sliderSound, ui.btnSettingsBack) = Card(ui.GameObject, root);
-        return Bind(ui.btnSettingsBack, KeyCode.Escape);
+        return Badge(ui.btnSettingsBack, KeyCode.Escape);
     }
 
     /// <summary>The panel with its <see cref="SettingsPanel"/> on <paramref name="owner"/>; the sound slider and the back button are the caller's to bind.</summary>
@@ -25,13 +27,13 @@ public static class HudSettings
         var (group, card) = HudPanels.Panel(root, "settingsPanel", "settings_title", 1000f, Width);
         var panel = owner.AddComponent<SettingsPanel>();
         int row = 0;
-        var sound = Slider(card, row++, "settings_sound", 0f, 1f);
-        panel.sliderGraphics = Slider(card, row++, "settings_graphics", 0f, 1f);
+        var sound = Slider(card, row++, "settings_sound", 0f, 1f, Percent);
+        panel.sliderGraphics = Slider(card, row++, "settings_graphics", 0f, 1f, Percent);
         panel.toggleAutoGraphics = Toggle(card, row++, "settings_auto_graphics");
         panel.toggleKeyLabels = Toggle(card, row++, "settings_key_labels");
-        panel.sliderMouse = Slider(card, row++, "settings_mouse_sensitivity", 0.2f, 6f);
+        panel.sliderMouse = Slider(card, row++, "settings_mouse_sensitivity", 0.2f, 6f, (1f, "{0:0.0}"));
         panel.toggleInvertY = Toggle(card, row++, "settings_invert_y");
-        panel.sliderFov = Slider(card, row++, "settings_field_of_view", 50f, 100f);
+        panel.sliderFov = Slider(card, row++, "settings_field_of_view", 50f, 100f, (1f, "{0:0}°"));
         panel.toggleFullScreen = Toggle(card, row++, "settings_fullscreen");
         panel.btnLanguage = Choice(card, row++, "settings_language", "language_name");
         var back = TextButton(card, "btnSettingsBack", new Vector2(0f, Top - row * RowHeight - 20f), new Vector2(460f, 92f), "menu_back", primary: true);
@@ -41,14 +43,14 @@ public static class HudSettings
     private static RectTransform Row(GameObject card, int row, string key)
     {
         var rect = Rect(card, key, new Vector2(0.5f, 1f), new Vector2(0f, Top - row * RowHeight), new Vector2(Width - 80f, RowHeight - 10f));
-        Caption(Rect(rect.GameObject, "label", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(330f, 56f)), key, 32f, TextAnchor.MiddleLeft);
+        Caption(Rect(rect.GameObject, "label", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300f, 56f)), key, 32f, TextAnchor.MiddleLeft);
         return rect;
     }
 
-    private static Slider Slider(GameObject card, int row, string key, float min, float max)
+    private static Slider Slider(GameObject card, int row, string key, float min, float max, (float Scale, string Format) shown)
     {
         var line = Row(card, row, key).GameObject;
-        var track = Rect(line, "track", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(310f, 16f)).GameObject;
+        var track = Rect(line, "track", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(TrackWidth, 16f)).GameObject;
         Rounded(track, HudKit.BarBack, 8f, target: true);
         var fill = Fill(track, "fill").GameObject;
         Rounded(fill, Accent, 8f);
@@ -60,6 +62,10 @@ public static class HudSettings
         slider.MaxValue = max;
         slider.FillRect = fill.GetComponent<RectTransform>();
         slider.HandleRect = handle.GetComponent<RectTransform>();
+        // The value, left of the track: the player sees what they set.
+        var value = line.AddComponent<SliderValue>();
+        (value.slider, value.scale, value.format) = (slider, shown.Scale, shown.Format);
+        value.text = Label(Rect(line, "value", new Vector2(1f, 0.5f), new Vector2(-TrackWidth - 40f, 0f), new Vector2(84f, 56f)), "", 30f, TextAnchor.MiddleRight);
         return slider;
     }
 

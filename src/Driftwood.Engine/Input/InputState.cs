@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly Dictionary<string, Key> buttons = [];
     private readonly List<InputEvent> frameEvents = [];
     private readonly System.Text.StringBuilder typed = new();
+    private object? keyboardOwner;
 
     public Vector2 MouseDelta { get; private set; }
     public Vector2 MousePosition { get; private set; }
@@ -32,6 +33,23 @@ public sealed class InputState
 
     /// <summary>Set by the game while it wants the pointer captured for looking; the host applies it.</summary>
     public bool CursorLocked { get; set; }
+
+    /// <summary>
+    /// A text field holds the keyboard: the game takes no key this frame. It stays set through the frame in which the
+    /// field lets go, so the Esc or Return that ends the editing does nothing else.
+    /// </summary>
+    public bool KeyboardCaptured { get; private set; }
+
+    public void CaptureKeyboard(object owner)
+    {
+        keyboardOwner = owner;
+        KeyboardCaptured = true;
+    }
+
+    public void ReleaseKeyboard(object owner)
+    {
+        if (ReferenceEquals(keyboardOwner, owner)) keyboardOwner = null;
+    }
 
     /// <summary>The events of the current frame, in order.</summary>
     public IReadOnlyList<InputEvent> FrameEvents => frameEvents;
@@ -45,6 +63,7 @@ public sealed class InputState
         Array.Clear(mouseUp);
         frameEvents.Clear();
         typed.Clear();
+        KeyboardCaptured = keyboardOwner != null;
         var delta = Vector2.Zero;
         float wheel = 0;
         foreach (var e in events)

@@ -6,7 +6,8 @@ namespace Driftwood.Engine.UI;
 
 /// <summary>
 /// A one-line text the player types into: a click focuses it, typed characters go in while it is focused, Backspace
-/// removes the last one, and Enter or a press elsewhere ends editing.
+/// removes the last one, and Enter, Esc or a press elsewhere ends editing. While focused it holds the keyboard, so no
+/// key it takes reaches the game.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
@@ -49,7 +50,11 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (IsInteractable) IsFocused = true;
+        if (IsInteractable)
+        {
+            IsFocused = true;
+            Runtime.Input.CaptureKeyboard(this);
+        }
         UpdateVisuals();
     }
 
@@ -58,6 +63,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (!IsFocused) return;
         IsFocused = false;
+        Runtime.Input.ReleaseKeyboard(this);
         UpdateVisuals();
         endEdit.OnNext(text);
     }
@@ -81,10 +87,12 @@ public sealed class InputField : Selectable, IPointerClickHandler
         string edited = Accept(text, input.TypedText);
         if (input.GetKeyDown(Key.Backspace) && edited.Length > 0) edited = edited[..^1];
         SetText(edited, true);
-        if (input.GetKeyDown(Key.Enter)) DeactivateInputField();
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) DeactivateInputField();
     }
 
     protected internal override void OnDisable() => DeactivateInputField();
+
+    protected internal override void OnDestroy() => Runtime.Input.ReleaseKeyboard(this);
 
     private bool PressedElsewhere(InputState input) =>
         input.GetMouseButtonDown(MouseButton.Left) && GetComponent<RectTransform>() is { } rect && !rect.ScreenRect.Contains(input.MousePosition);

@@ -7,7 +7,8 @@ namespace Driftwood.Game.Controls;
 
 /// <summary>
 /// Presses the on-screen buttons from the keyboard and mouse: a key going down sends pointer down to its button,
-/// going up sends pointer up and click. A button that is covered, hidden or not interactable is not pressed.
+/// going up sends pointer up and click. A button that is covered, hidden or not interactable is not pressed, and no key
+/// is passed on while a text field has the keyboard.
 /// </summary>
 public sealed class UIKeyMapper : Component
 {
@@ -63,7 +64,8 @@ public sealed class UIKeyMapper : Component
     {
         var input = Runtime.Input;
         isCursorLocked = input.CursorLocked;
-        if (BlockKeyboardInput) return;
+        // A text field that has the keyboard takes every key; "1" typed into it must not take cell 1.
+        if (BlockKeyboardInput || input.KeyboardCaptured) return;
         // Bindings added since the last frame are looked up once, as those of the start were.
         if (_cachedRects.Length != bindings.Length) CacheBindings();
         _processedKeys.Clear();

@@ -112,13 +112,7 @@ public sealed class ZelJoystick : Component, IPointerDownHandler, IDragHandler, 
 
     private void HandleKeyboardInput()
     {
-        var input = Runtime.Input;
-        var d = Vector2.Zero;
-        if (input.GetKey(Key.W) || input.GetKey(Key.Up)) d.Y += 1f;
-        if (input.GetKey(Key.S) || input.GetKey(Key.Down)) d.Y -= 1f;
-        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) d.X -= 1f;
-        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) d.X += 1f;
-        if (d.Length() > 1f) d = Vector2.Normalize(d);
+        var d = KeyboardDirection(Runtime.Input);
         if (d == lastKeyboardDir) return;
         StopRoutine(KnobRoutine);
         StartRoutine(KnobRoutine, SmoothMoveStick(d * MovementRange, 0.05f));
@@ -126,6 +120,18 @@ public sealed class ZelJoystick : Component, IPointerDownHandler, IDragHandler, 
         isMove.Value = any;
         isSelectDirection.Value = any || isSelectDirection.Value;
         lastKeyboardDir = d;
+    }
+
+    // Letters typed into a text field do not walk.
+    private static Vector2 KeyboardDirection(InputState input)
+    {
+        var d = Vector2.Zero;
+        if (input.KeyboardCaptured) return d;
+        if (input.GetKey(Key.W) || input.GetKey(Key.Up)) d.Y += 1f;
+        if (input.GetKey(Key.S) || input.GetKey(Key.Down)) d.Y -= 1f;
+        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) d.X -= 1f;
+        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) d.X += 1f;
+        return d.Length() > 1f ? Vector2.Normalize(d) : d;
     }
 
     private IEnumerator SmoothMoveStick(Vector2 targetPosition, float duration)

@@ -16,13 +16,16 @@ public sealed class Health : Component
     public bool isDestroyLostHP = true;
     public SceneObject? so;
     public bool isDeath;
+    /// <summary>What took hit points last (one of <see cref="LoseCauses"/>), for the lose panel.</summary>
+    public string lastCause = LoseCauses.Wounds;
 
     protected override void Awake() => so = GetComponent<SceneObject>();
 
     /// <summary>Lowers the hit points; <paramref name="isList"/> is kept for callers and changes nothing.</summary>
-    public void AddDamage(float value, bool isList = false)
+    public void AddDamage(float value, bool isList = false, string? cause = null)
     {
         if (isDeath) return;
+        lastCause = cause ?? LoseCauses.Wounds;
         if (hp.Value - value <= 0f)
         {
             hp.Value = 0f;

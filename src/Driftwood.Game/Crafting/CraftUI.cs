@@ -86,6 +86,7 @@ public sealed class CraftUI : Component
     {
         viewType = kind;
         windowObj?.SetActive(true);
+        if (kind != 0) ShowStationTab();
         CraftInstructionSelected();
         CheckCraftAllInstruction();
     }
@@ -198,6 +199,14 @@ public sealed class CraftUI : Component
 
     /// <summary>The station kind may make the recipe and the backpack holds its components.</summary>
     public bool CanCraft(Craft.CraftInstruction r) => CheckAccess(r.access) && CheckMaterials(r.comList);
+
+    private void ShowStationTab()
+    {
+        var recipe = StationTab.Choose(craft?.craftList ?? [], tabList.Count, r => CheckAccess(r.access), r => CheckMaterials(r.comList));
+        if (recipe == null || craft == null) return;
+        BtnTabClick(recipe.type);
+        craft.selectedCraftInstruction = recipe;
+    }
 
     private void CreateEntry(Craft.CraftInstruction recipe, Transform parent)
     {

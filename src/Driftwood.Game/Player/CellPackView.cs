@@ -30,7 +30,7 @@ public static class CellPackView
     {
         if (cell.btn != null) cell.btn.Enabled = false;
         if (cell.iconImage != null) cell.iconImage.Enabled = false;
-        if (cell.textCount != null) cell.textCount.Value = "0";
+        if (cell.textCount != null) cell.textCount.Value = "";
         SetBar(cell, false);
         cell.id = 0;
     }

@@ -110,7 +110,7 @@ public sealed class FirstPersonController : Component
             m_MouseLook.LookRotation(Runtime.Input, Clock.DeltaTime);
             m_MouseLook.NoteReleases(Runtime.Input);
         }
-        if (!m_Jump) m_Jump = !isSwimBoat && Runtime.Input.GetButtonDown("Jump");
+        if (!m_Jump) m_Jump = !isSwimBoat && !Runtime.Input.KeyboardCaptured && Runtime.Input.GetButtonDown("Jump");
 
         bool grounded = m_CharacterController.IsGrounded;
         if (!m_PreviouslyGrounded && grounded)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Driftwood.Engine.Time;
+using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Player;
 
@@ -19,11 +20,18 @@ public sealed partial class Player
                 : 2f * staminaUp;
             stamina.Value = Clamp100(stamina.Value + a);
             if (health == null) continue;
-            if (food.Value <= 0f) health.hp.Value = ClampH(health.hp.Value - hpHungreLose);
-            if (water.Value <= 0f) health.hp.Value = ClampH(health.hp.Value - hpHungreLose);
+            if (food.Value <= 0f) Starve(health, hpHungreLose, LoseCauses.Hunger);
+            if (water.Value <= 0f) Starve(health, hpHungreLose, LoseCauses.Thirst);
             if (water.Value > 0f && food.Value > 0f) health.hp.Value = ClampH(health.hp.Value + hpRegen);
-            if (stamina.Value <= 0f) health.hp.Value = ClampH(health.hp.Value - 8f * hpHungreLose);
+            if (stamina.Value <= 0f) Starve(health, 8f * hpHungreLose, LoseCauses.Exhaustion);
         }
+    }
+
+    // The cause is noted before the drop, so the lose panel it may open names it.
+    private void Starve(Health health, float loss, string cause)
+    {
+        health.lastCause = cause;
+        health.hp.Value = ClampH(health.hp.Value - loss);
     }
 
     /// <summary>Running while moving costs stamina; when it runs out the player walks again.</summary>

@@ -55,6 +55,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public mapcontroller? mapController;
     public QuestController? questController;
     public TaskBook? taskBook;
+    public PanelBackOut? panelBackOut;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -99,11 +100,14 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         var tasks = new TaskContext(player, inventar, markPrefab, markQuestPath);
         questController?.Init(tasks);
         taskBook?.Init(tasks, inventar, collection, ui);
+        panelBackOut?.Init(uiKeyMapper, ui == null ? null : ui.b_ShowPause);
+        if (panelBackOut != null) BackOutPanels.Register(panelBackOut, this);
     }
 
     protected override void Start()
     {
         StartSlot();
+        savedAtTicks = Clock.GameTicks;
         isGame.Value = true;
         var sound = SoundController.Create(Runtime);
         sound.PlayMusic(MusicName);
@@ -127,6 +131,9 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     Transform? IWorldObjects.staticObjectPath => staticObjectPath;
     GameObject? IWorldObjects.bonfirePrefab => bonfirePrefab;
     ReactiveProperty<bool> IGameSession.isLose => isLose;
+    public bool HasUnsavedChanges => Clock.GameTicks != savedAtTicks;
+    public int CurrentSlot { get; private set; }
+    [NotCloned] private long savedAtTicks;
 
     protected override void OnDestroy()
     {
@@ -213,7 +220,14 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public void deletePrefs() => Runtime.Prefs.DeleteAll();
 
     /// <summary>Saves the world, the backpack, the player and the tasks into slot <paramref name="slot"/>, or says why it could not.</summary>
-    public SaveResult Save(int slot) => WorldSaver.Save(this, slot);
+    public SaveResult Save(int slot)
+    {
+        var result = WorldSaver.Save(this, slot);
+        if (slot == RestartSlot || !result.IsSaved) return result;
+        CurrentSlot = slot;
+        savedAtTicks = Clock.GameTicks;
+        return result;
+    }
 
     /// <summary>Rebuilds the world from slot <paramref name="slot"/>; false when it holds no readable record.</summary>
     public bool Load(int slot) => WorldSaver.Load(this, slot);
@@ -239,6 +253,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     {
         int slot = Runtime.Prefs.GetInt(SlotPref, 0);
         bool loaded = slot != 0 && Load(slot);
+        if (loaded && slot != RestartSlot) CurrentSlot = slot;
         if (slot == RestartSlot) Runtime.Prefs.SetInt(SlotPref, 0);
         if (!loaded && inventar != null) StarterKit.Grant(inventar, Runtime.Random);
     }

@@ -13,4 +13,10 @@ public interface IGameSession
 
     /// <summary>Starts again after a loss.</summary>
     void Restart();
+
+    /// <summary>Game time has passed since the last save or load: quitting now would lose it.</summary>
+    bool HasUnsavedChanges { get; }
+
+    /// <summary>The slot this game was last saved into or loaded from; 0 for a game never saved.</summary>
+    int CurrentSlot { get; }
 }

@@ -1,7 +1,9 @@
 using System.Collections;
+using Driftwood.Engine.Objects;
 using Driftwood.Engine.Time;
 using Driftwood.Engine.Tweening;
 using Driftwood.Game.Core;
+using R3;
 
 namespace Driftwood.Game.Ui;
 
@@ -25,6 +27,14 @@ public sealed partial class UI
         StopRoutine(nameof(crtShowInfoObject));
         StartRoutine(nameof(crtShowInfoObject), crtShowInfoObject());
     }
+
+    /// <summary>Looking at nothing (the open sea) clears the panel at once, rather than leaving the last name up.</summary>
+    private void ClearInfoOnNothingSelected(Game.Player.Player player) =>
+        player.isSelectedObj.Where(selected => !selected).Subscribe(_ =>
+        {
+            StopRoutine(nameof(crtShowInfoObject));
+            if (canvasGroupViewObject != null) Fade(canvasGroupViewObject, 0f, 0.1f);
+        }).AddTo(this);
 
     /// <summary>Puts the info panel away at once, fade and all, as placing starts.</summary>
     private void HideInfoObject()

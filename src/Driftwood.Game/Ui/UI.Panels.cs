@@ -6,6 +6,7 @@ using Driftwood.Game.Ads;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
+using Driftwood.Game.UiKit;
 using R3;
 
 namespace Driftwood.Game.Ui;
@@ -15,7 +16,8 @@ public sealed partial class UI
     public const string TimeScaleTween = "timeScale";
     public const string TimePref = "time";
     public const string EmptySlot = "---";
-    public const string LoadSaveKey = "LOAD_SAVE";
+    public const string SlotKey = "save_slot";
+    public const string SavedKey = "save_done";
     public const string MenuScene = SceneNames.Menu;
     public const string InterstitialPlacement = "default";
     public const string FullStatsPlacement = "full_stats";
@@ -55,8 +57,10 @@ public sealed partial class UI
         FadeIfAny(pauseCanvasGroup, 0f);
         for (int i = 0; i < saveSlotText.Length; i++)
         {
-            string time = Runtime.Prefs.GetString(TimePref + (i + 1).ToString(CultureInfo.InvariantCulture), "");
-            saveSlotText[i].Value = time.Length == 0 ? EmptySlot : Translation.Get(LoadSaveKey) + ":\n" + time;
+            string n = (i + 1).ToString(CultureInfo.InvariantCulture);
+            string time = Runtime.Prefs.GetString(TimePref + n, "");
+            // Labelled as the slot it saves into, not as a load.
+            saveSlotText[i].Value = Translation.Get(SlotKey) + " " + n + ":\n" + (time.Length == 0 ? EmptySlot : time);
         }
         // A folder in use or a disk that refused the last save is said before the player picks a slot.
         ShowSaveStatus(new SaveResult(Runtime.Prefs.Fault, false));
@@ -65,6 +69,7 @@ public sealed partial class UI
 
     public void b_HideSave()
     {
+        isQuitAfterSave = false;
         FadeIfAny(pauseCanvasGroup, 1f);
         Hide(saveCanvasGroup, timeAnim);
         Play(ClickSound);
@@ -76,9 +81,17 @@ public sealed partial class UI
         Play(ClickSound);
         var result = session?.Save(slot) ?? SaveResult.Saved;
         ShowSaveStatus(result);
-        if (result.IsSaved) AdController.InstanceOf(Runtime)?.ShowInterstitial(InterstitialPlacement);
         // A failed save keeps the panel up with the reason, so the player can free the disk and try again.
-        if (result.IsSaved) b_HideSave();
+        if (!result.IsSaved) return;
+        // A toast, not a feed line: it runs in real time, so it shows over the pause panel.
+        ZelToast.ShowToast(string.Format(CultureInfo.InvariantCulture, Translation.Get(SavedKey), slot));
+        if (isQuitAfterSave)
+        {
+            Runtime.Quit();
+            return;
+        }
+        AdController.InstanceOf(Runtime)?.ShowInterstitial(InterstitialPlacement);
+        b_HideSave();
     }
 
     public void b_Menu()
@@ -92,6 +105,7 @@ public sealed partial class UI
     public void b_ShowLose()
     {
         if (session != null) session.isLose.Value = true;
+        if (textLoseCause != null) textLoseCause.Value = Translation.Get(player?.health?.lastCause ?? LoseCauses.Wounds);
         if (loseCanvasGroup != null) loseCanvasGroup.Alpha = 0f;
         TimeScaleTo(1f, 0f, 3f).OnComplete(() =>
         {

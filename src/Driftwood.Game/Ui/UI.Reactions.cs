@@ -107,6 +107,7 @@ public sealed partial class UI
         // With no window up the controls follow placing (hidden while it lasts, back when it ends); the next ghost of a
         // stack comes through a brief false.
         player.isBuild.Skip(1).Where(_ => !isShowMouse.Value).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
+        ClearInfoOnNothingSelected(player);
         player.infoObject.Subscribe(info =>
         {
             if (info != null) ShowInfoObject(info.so, info.hp, info.hpMax);

@@ -58,6 +58,8 @@ public sealed partial class UI : Component
     public PanelGroup? settingCanvasGroup;
     public PanelGroup? loseCanvasGroup;
     public PanelGroup? saveCanvasGroup;
+    /// <summary>Names on the lose panel what took the last hit points.</summary>
+    public Text? textLoseCause;
     public float timeAnim = 0.4f;
     public Text[] saveSlotText = [];
     public Slider? sliderSound;
@@ -98,6 +100,7 @@ public sealed partial class UI : Component
         BindPlayer();
         BindWindows();
         BindPanelButtons();
+        BindQuitButtons();
         SetupViewOnStart();
         BindRewards();
     }
@@ -105,7 +108,7 @@ public sealed partial class UI : Component
     public void SetupViewOnStart()
     {
         if (canvasGroupViewObject != null) canvasGroupViewObject.Alpha = 0f;
-        foreach (var panel in new[] { pauseCanvasGroup, settingCanvasGroup, loseCanvasGroup, saveCanvasGroup })
+        foreach (var panel in new[] { pauseCanvasGroup, settingCanvasGroup, loseCanvasGroup, saveCanvasGroup, quitCanvasGroup })
         {
             if (panel == null) continue;
             panel.Alpha = 0f;
@@ -138,6 +141,7 @@ public sealed partial class UI : Component
         if (isPause.Value) yield return "pause";
         if (IsActive(settingCanvasGroup)) yield return "settings";
         if (IsActive(saveCanvasGroup)) yield return "save";
+        if (IsQuitQuestionOpen) yield return "quit";
         if (isLose.Value) yield return "lose";
         if (isBackpack.Value) yield return "backpack";
         if (isCraft.Value) yield return "craft";

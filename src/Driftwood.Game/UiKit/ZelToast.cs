@@ -24,6 +24,9 @@ public static class ZelToast
     }
 #pragma warning restore RS0030
 
+    /// <summary>Above every panel: a toast tells what a panel's button just did.</summary>
+    public const int SortingOrder = 20;
+
     /// <summary>Shows over whatever scene is up, the menu as well as the game.</summary>
     public static void ShowToast(string messageTxt)
     {
@@ -35,7 +38,7 @@ public static class ZelToast
         var slot = runtime.Services.GetOrAdd(() => new ToastSlot());
         if (slot.shown.IsPresent()) slot.shown.Scene?.DestroyImmediate(slot.shown);
         var root = scene.CreateObject("Toast");
-        root.AddComponent<Canvas>().SortingOrder = 1;
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         slot.shown = root;
 
         var back = Child(root, "background");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Driftwood.Engine;
 using Driftwood.Engine.Input;
+using Driftwood.Engine.Platform;
 
 namespace Driftwood.Launch;
 
@@ -54,7 +55,7 @@ public sealed class GameSession
             {
                 watch.Restart();
                 var device = host.PollInput();
-                if (host.CloseRequested) break;
+                if (host.CloseRequested && runtime.Services.Find<IQuitGuard>()?.HoldQuit() != true) break;
                 var events = replay != null ? replay.EventsAt(frame).ToList() : device;
                 recorder?.Write(frame, events);
                 double dt = options.FixedDt ?? host.FrameSeconds();

@@ -10,9 +10,9 @@ namespace Driftwood.Game.Tests.Content;
 /// <summary>The real "Game" scene, built headless from the content.</summary>
 public sealed class GameSceneBuild : IDisposable
 {
-    public GameSceneBuild(int seed = 1)
+    public GameSceneBuild(int seed = 1, bool cheats = false, string? dataDirectory = null)
     {
-        Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Headless = true });
+        Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Headless = true, Cheats = cheats, DataDirectory = dataDirectory });
         GameContent.Register(Runtime);
         GameServices.InitBeforeScene(Runtime);
         Scene = Runtime.Scenes.LoadScene("Game");

@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
 using Driftwood.Engine.Storage;
 using Driftwood.Game.Core;
+using Driftwood.Game.Items;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Player;
 using Driftwood.Game.Tests.Content;
 using Driftwood.Game.Ui;
 
@@ -12,7 +14,11 @@ public sealed partial class TranslationContentTests(SharedGameScene shared)
 {
     private readonly LocalizationDatabase db = shared.Build.Runtime.Assets.Load<LocalizationDatabase>(LocalizationDatabase.AssetName)!;
 
-    public static TheoryData<string> CodeKeys => ["Added", "Backpack full", "LOAD_SAVE", UI.SaveFailedKey];
+    public static TheoryData<string> CodeKeys =>
+    [
+        "Added", "Backpack full", "LOAD_SAVE", UI.SaveFailedKey, UI.SlotKey, UI.SavedKey, BackpackHint.DurabilityKey,
+        LoseCauses.Hunger, LoseCauses.Thirst, LoseCauses.Exhaustion, LoseCauses.Wounds,
+    ];
 
     [Fact]
     public void Every_key_is_written_once_with_one_text_in_each_of_the_six_languages()
@@ -39,6 +45,12 @@ public sealed partial class TranslationContentTests(SharedGameScene shared)
     [Fact]
     public void Every_catalogue_name_is_translated() =>
         Assert.All(shared.Build.Main.collection!.listAsset!.Objects, so => Assert.Contains(so.keyName, db.GetAllKeys()));
+
+    [Fact]
+    public void Every_item_the_backpack_holds_has_a_description() =>
+        // Creatures carry a drop list for their corpse, but never go into the backpack.
+        Assert.All(shared.Build.Main.collection!.listAsset!.Objects.Where(so => so.GetComponent<DropInfo>() != null && so.type != SceneObject.Type.enemy),
+            so => Assert.Contains(BackpackHint.DescriptionPrefix + so.keyName, db.GetAllKeys()));
 
     [Theory]
     [MemberData(nameof(CodeKeys))]

@@ -159,7 +159,7 @@ public class HudTests
         ui.b_ShowPause();
         ui.b_ShowSave();
 
-        Assert.Equal(["Load:\n01.02.2026 10:00:00", "---", "Load:\n03.02.2026 12:30:00", "---"], ui.saveSlotText.Select(t => t.Value));
+        Assert.Equal(["Slot 1:\n01.02.2026 10:00:00", "Slot 2:\n---", "Slot 3:\n03.02.2026 12:30:00", "Slot 4:\n---"], ui.saveSlotText.Select(t => t.Value));
         Assert.Equal(4, ui.saveSlotButtons.Length);
     }
 
