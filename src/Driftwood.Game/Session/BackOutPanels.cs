@@ -18,6 +18,8 @@ public static class BackOutPanels
         if (main.backpackUI is { } backpack) backOut.Add(() => backpack.windowObj is { ActiveSelf: true }, backpack.BtnClose);
         if (main.craftUI is { } craft) backOut.Add(() => craft.IsOpen, craft.b_close);
         if (main.cheat is { } cheat) backOut.Add(() => cheat.window is { ActiveSelf: true }, cheat.OffOn);
+        if (main.mapController is { } map) backOut.Add(() => map.GameObject.ActiveSelf, () => map.b_closeMap(map.GameObject));
+        if (main.taskBook is { } book) backOut.Add(() => book.GameObject.ActiveSelf, () => book.b_closeTasks(book.GameObject));
     }
 
     private static bool Open(PanelGroup? group) => group != null && group.GameObject.ActiveSelf;

@@ -18,6 +18,8 @@ public class BackOutTests
         {
             case "backpack": rig.Tap(Key.Tab); return [];
             case "craft": rig.Tap(Key.C); return [];
+            case "map": rig.Tap(Key.M); return [];
+            case "tasks": rig.Tap(Key.J); return [];
             case "cheat": rig.Main.cheat!.btnOffOn!.Click(); rig.Step(); return [];
             case "pause": rig.Tap(Key.Escape); return [];
             case "settings": rig.Tap(Key.Escape); rig.Ui.btnSettings!.Click(); rig.RunFor(0.6); return ["pause"];
@@ -29,6 +31,8 @@ public class BackOutTests
     [Theory]
     [InlineData("backpack")]
     [InlineData("craft")]
+    [InlineData("map")]
+    [InlineData("tasks")]
     [InlineData("cheat")]
     [InlineData("pause")]
     [InlineData("settings")]
