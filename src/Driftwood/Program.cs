@@ -21,7 +21,7 @@ public static class Program
 
         var startup = Stopwatch.StartNew();
         var runtime = GameLauncher.CreateRuntime(options, Console.Out);
-        using IFrameHost host = options.Headless ? new HeadlessHost(runtime.Log) : GameLauncher.CreateWindow(runtime);
+        using IFrameHost host = options.Headless ? new HeadlessHost(runtime.Log) : GameLauncher.CreateWindow(runtime, options);
         var session = new GameSession(runtime, host, options);
         if (options.Bench && !options.Headless)
         {

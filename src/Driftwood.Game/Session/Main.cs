@@ -9,7 +9,9 @@ using Driftwood.Game.Cheats;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
+using Driftwood.Game.Graphics;
 using Driftwood.Game.Items;
+using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
 using R3;
@@ -48,6 +50,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public UI? ui;
     public ZelJoystick? joustick;
     public UIKeyMapper? uiKeyMapper;
+    public GraphiqController? graphiqController;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -83,6 +86,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         backpackUI?.Init(inventar, player, build, fpsController, collection, this);
         craftUI?.Init(craft, inventar, backpackUI, player, fpsController, collection);
         player?.Init(cam, backpackUI, isGame, isLose);
+        graphiqController?.Init(cam, Runtime.Services.Find<SettingsMessageBridge>(), WFPSCounter.Of(Runtime));
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
         cheat?.Init(collection, inventar, backpackUI);
     }

@@ -4,9 +4,12 @@ using System.Text.Json;
 using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
 using Driftwood.Game.Diagnostics;
+using Driftwood.Game.Graphics;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Messaging;
 using Driftwood.Game.Promo;
 using Driftwood.Game.Session;
 using Driftwood.Game.Settings;
@@ -48,6 +51,7 @@ public static class StateDump
             WriteSlots(w, runtime);
             WriteStructures(w, main);
             WriteMenu(w, scene);
+            WriteGraphics(w, runtime, scene);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
@@ -170,6 +174,19 @@ public static class StateDump
         WriteStrings(w, "slots", menu.textLoadSlot.Select(t => t.Value));
         w.Number("progress", menu.Loading?.Progress ?? 0f);
         w.WriteBoolean("policyShown", scene.FindObjectOfType<PolicyAccept>()?.IsShown == true);
+        w.WriteEndObject();
+    }
+
+    // The game scene's controller when there is one, else the stored settings it would start from.
+    private static void WriteGraphics(Utf8JsonWriter w, GameRuntime runtime, Scene? scene)
+    {
+        var controller = scene?.FindObjectOfType<GraphiqController>();
+        var bridge = runtime.Services.Find<SettingsMessageBridge>();
+        w.WriteStartObject("graphics");
+        w.Number("quality", controller?.quality ?? bridge?.GetCurrentValue<float>(MsgBaseID.MSG_SETTING_GRAPHIQ) ?? 0f);
+        w.WriteBoolean("auto", controller?.autoAdjustQuality.Value ?? bridge?.GetCurrentValue<bool>(MsgBaseID.MSG_SETTING_GRAPHIQ_AUTO) ?? false);
+        w.Number("farClip", scene != null ? Camera.Main(scene)?.FarClipPlane ?? 0f : 0f);
+        w.WriteNumber("targetFps", runtime.Screen.TargetFrameRate);
         w.WriteEndObject();
     }
 

@@ -42,5 +42,5 @@ public static class GameLauncher
         runtime.Scenes.LoadScene(name);
     }
 
-    public static IFrameHost CreateWindow(GameRuntime runtime) => new WindowHost(runtime);
+    public static IFrameHost CreateWindow(GameRuntime runtime, LaunchOptions options) => new WindowHost(runtime, !options.Bench);
 }
