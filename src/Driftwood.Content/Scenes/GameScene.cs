@@ -29,6 +29,7 @@ public sealed class GameScene(ContentLibrary content)
         main.collection.listAsset = content.Catalogue.List;
         main.saveManager = mainObject.AddComponent<SaveManager>();
         main.graphiqController = mainObject.AddComponent<GraphiqController>();
+        main.isPromo = scene.Runtime.Options.Promo;
         PerformanceOverlay.Create(scene.Runtime);
 
         main.staticObjectPath = scene.CreateObject("StaticObjects").Transform;

@@ -29,6 +29,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public const string MusicName = "music";
     public const float FallenHeight = -2f;
     public static readonly TimeSpan SweepPeriod = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan PromoMaskPeriod = TimeSpan.FromSeconds(2);
     public const float LostUnitChance = 0.2f;
 
     /// <summary>The current run's game controller, while its scene lives.</summary>
@@ -64,6 +65,9 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     [NotCloned] public List<Transform> pointList = [];
     public List<AudioSource> soundList = [];
     public GameObject? bonfirePrefab;
+
+    /// <summary>Promotional capture: every text on screen is masked.</summary>
+    public bool isPromo;
 
     protected override void Awake()
     {
@@ -111,6 +115,11 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         {
             if (uiKeyMapper != null) uiKeyMapper.BlockKeyboardInput = lose;
         }).AddTo(this);
+        // Real time: the pause and lose panels stop the game clock, and their texts are masked too.
+        if (isPromo)
+            Observable.Interval(PromoMaskPeriod, Runtime.RealTime)
+                .Subscribe(_ => ZelLab.TextObfuscatorAttachToAll(Runtime))
+                .AddTo(this);
     }
 
     Transform? IWorldObjects.mobileObjectPath => mobileObjectPath;

@@ -21,6 +21,7 @@ public static class GameLauncher
             LogEcho = logEcho,
             SystemLanguage = SystemLanguage.FromEnvironment(),
             Cheats = options.Cheats,
+            Promo = options.Promo,
         });
         GameContent.Register(runtime);
         // Settings, their message bridge and the language exist before any scene, and survive scene changes.
