@@ -21,6 +21,8 @@ public sealed class RaylibHost : IDisposable
     private readonly IconRenderer icons;
     private readonly TopViewRenderer topView;
     private readonly AudioPlayer audio;
+    private readonly OverlayDrawer overlay;
+    private readonly FramePacing pacing;
     private long lastFrameTimestamp = Stopwatch.GetTimestamp();
 
     public RaylibHost(GameRuntime runtime, HostSettings settings)
@@ -36,6 +38,8 @@ public sealed class RaylibHost : IDisposable
         drawer = new SceneDrawer();
         fonts = new UiFonts();
         ui = new UiDrawer(fonts);
+        overlay = new OverlayDrawer(fonts);
+        pacing = new FramePacing(settings.FollowGameFrameRate, settings.TargetFps);
         icons = new IconRenderer();
         topView = new TopViewRenderer();
         audio = new AudioPlayer();
@@ -68,10 +72,12 @@ public sealed class RaylibHost : IDisposable
         Rl.BeginDrawing();
         drawer.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         ui.Draw(runtime);
+        overlay.Draw(runtime);
         DrawOverlay?.Invoke();
+        pacing.Apply(runtime.Screen);
         Rl.EndDrawing();
         audio.Update(runtime);
-        LastFrame = new FrameStats(drawer.DrawCalls + ui.DrawCalls, drawer.Triangles, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        LastFrame = new FrameStats(drawer.DrawCalls + ui.DrawCalls + overlay.DrawCalls, drawer.Triangles, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     public void SaveScreenshot(string path)

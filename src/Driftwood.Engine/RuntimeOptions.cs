@@ -29,4 +29,7 @@ public sealed record RuntimeOptions
 
     /// <summary>The cheat panel is offered.</summary>
     public bool Cheats { get; init; }
+
+    /// <summary>Promotional capture: the game scene masks every text.</summary>
+    public bool Promo { get; init; }
 }

@@ -36,7 +36,7 @@ public static class Program
             recorder?.Dispose();
             return Refuse($"--scene '{scene}' is no scene of the game (there are: {string.Join(", ", runtime.Scenes.RegisteredNames)})");
         }
-        using IFrameHost host = options.Headless ? new HeadlessHost(runtime.Log) : GameLauncher.CreateWindow(runtime);
+        using IFrameHost host = options.Headless ? new HeadlessHost(runtime.Log) : GameLauncher.CreateWindow(runtime, options);
         var session = new GameSession(runtime, host, options, replay, recorder);
         if (options.Bench && !options.Headless)
         {

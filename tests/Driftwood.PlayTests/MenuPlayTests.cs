@@ -20,5 +20,17 @@ public class MenuPlayTests
         var menu = root.GetProperty("menu");
         Assert.Equal("main", menu.GetProperty("page").GetString());
         Assert.True(menu.GetProperty("policyShown").GetBoolean());
+        var graphics = root.GetProperty("graphics");
+        Assert.Equal((0.5, true, 420.0, 0), (graphics.GetProperty("quality").GetDouble(), graphics.GetProperty("auto").GetBoolean(),
+            graphics.GetProperty("farClip").GetDouble(), graphics.GetProperty("targetFps").GetInt32()));
+    }
+
+    [Fact]
+    public void In_the_game_a_steady_60_fps_raises_the_default_quality_after_five_seconds()
+    {
+        using var dir = new TempFolder();
+        var graphics = GameProcess.Dump(dir, 400).GetProperty("graphics");
+        Assert.Equal((0.6875, true, 565.625, 71), (graphics.GetProperty("quality").GetDouble(), graphics.GetProperty("auto").GetBoolean(),
+            graphics.GetProperty("farClip").GetDouble(), graphics.GetProperty("targetFps").GetInt32()));
     }
 }

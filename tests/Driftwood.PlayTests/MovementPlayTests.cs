@@ -77,8 +77,10 @@ public class MovementPlayTests
             332 key down W
             480 key up W
             """;
+        // Each run from a fresh folder: the first one stores the graphics level it settled on.
+        using var other = new TempFolder();
         var a = GameProcess.Dump(dir, 520, replay, seed: 20, name: "a");
-        var b = GameProcess.Dump(dir, 520, replay, seed: 20, name: "b");
+        var b = GameProcess.Dump(other, 520, replay, seed: 20, name: "b");
 
         // Thirteen of the fourteen palms stand: the felled one broke up.
         Assert.Equal(13, a.GetProperty("objects").GetProperty("1").GetInt32());

@@ -1,5 +1,6 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Constants;
+using Driftwood.Game.Graphics;
 using Driftwood.Game.Promo;
 
 namespace Driftwood.Content.Menu;
@@ -20,5 +21,6 @@ public sealed class MenuScene(ContentLibrary content)
         var policy = menu.GameObject.AddComponent<PolicyAccept>();
         policy.path = menu.policyPath;
         policy.policyPrefab = menu.policyPrefab;
+        PerformanceOverlay.Create(scene.Runtime);
     }
 }

@@ -12,6 +12,7 @@ using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
+using Driftwood.Game.Graphics;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
 using Driftwood.Game.Session;
@@ -31,6 +32,9 @@ public sealed class GameScene(ContentLibrary content)
         main.collection = mainObject.AddComponent<SceneObjectCollection>();
         main.collection.listAsset = content.Catalogue.List;
         main.saveManager = mainObject.AddComponent<SaveManager>();
+        main.graphiqController = mainObject.AddComponent<GraphiqController>();
+        main.isPromo = scene.Runtime.Options.Promo;
+        PerformanceOverlay.Create(scene.Runtime);
 
         main.staticObjectPath = scene.CreateObject("StaticObjects").Transform;
         main.mobileObjectPath = scene.CreateObject("MobileObjects").Transform;

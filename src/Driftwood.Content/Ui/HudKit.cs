@@ -3,7 +3,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
-using Driftwood.Game.Ui;
+using Driftwood.Game.Localization;
 using Driftwood.Game.UiKit;
 
 namespace Driftwood.Content.Ui;
@@ -79,7 +79,7 @@ public static class HudKit
     public static Text Caption(RectTransform rect, string key, float size, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
     {
         var text = Label(rect, "", size, align, bold);
-        rect.GameObject.AddComponent<LocalizedLabel>().key = key;
+        rect.GameObject.AddComponent<LocalizedText>().localizationKey = key;
         return text;
     }
 

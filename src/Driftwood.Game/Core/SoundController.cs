@@ -61,8 +61,14 @@ public sealed class SoundController : Component
         musicSource = GameObject.AddComponent<AudioSource>();
         musicSource.Loop = true;
         musicSource.SpatialBlend = 0f;
+        ReloadVolume();
+    }
+
+    /// <summary>Takes the stored volume again, or full volume when none is stored, and applies it at once.</summary>
+    public void ReloadVolume()
+    {
         _sVol = Runtime.Prefs.GetFloat(VolumePref, 1f);
-        musicSource.Volume = _sVol;
+        if (musicSource != null) musicSource.Volume = _sVol;
         ApplyVolume();
     }
 

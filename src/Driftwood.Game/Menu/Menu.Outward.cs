@@ -37,12 +37,13 @@ public sealed partial class Menu
     /// <summary>Opens the privacy policy.</summary>
     public void btnPolicy() => OpenLink(policyUrl);
 
-    /// <summary>Deletes every stored key: saves, settings, the language choice and the policy consent.</summary>
+    /// <summary>Deletes every stored key: saves, settings, the sound volume, the language choice and the policy consent.</summary>
     public void b_clear()
     {
         Runtime.Prefs.DeleteAll();
         Runtime.Prefs.Save();
         SettingsManager.Of(Runtime).ReloadAll();
+        SoundController.Create(Runtime).ReloadVolume();
         Runtime.Services.Find<LocalizationController>()?.ChooseFromSystem();
         if (policyPrefab != null)
         {

@@ -10,9 +10,11 @@ using Driftwood.Game.Controls;
 using Driftwood.Game.Core;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Creatures;
+using Driftwood.Game.Graphics;
 using Driftwood.Game.Items;
 using Driftwood.Game.Map;
 using Driftwood.Game.Quests;
+using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
 using R3;
@@ -30,6 +32,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public const string MusicName = "music";
     public const float FallenHeight = -2f;
     public static readonly TimeSpan SweepPeriod = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan PromoMaskPeriod = TimeSpan.FromSeconds(2);
     public const float LostUnitChance = 0.2f;
 
     /// <summary>The current run's game controller, while its scene lives.</summary>
@@ -56,6 +59,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public QuestController? questController;
     public TaskBook? taskBook;
     public PanelBackOut? panelBackOut;
+    public GraphiqController? graphiqController;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -71,6 +75,9 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public List<AudioSource> soundList = [];
     public GameObject? bonfirePrefab;
     public GameObject? markPrefab;
+
+    /// <summary>Promotional capture: every text on screen is masked.</summary>
+    public bool isPromo;
 
     protected override void Awake()
     {
@@ -94,6 +101,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         craftUI?.Init(craft, inventar, backpackUI, player, fpsController, collection);
         mapController?.Init(ui);
         player?.Init(cam, backpackUI, isGame, isLose);
+        graphiqController?.Init(cam, Runtime.Services.Find<SettingsMessageBridge>(), WFPSCounter.Of(Runtime));
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
         spawnBot?.Init(player, botPath, pointList, numerIsland);
         cheat?.Init(collection, inventar, backpackUI);
@@ -125,6 +133,11 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         {
             if (uiKeyMapper != null) uiKeyMapper.BlockKeyboardInput = lose;
         }).AddTo(this);
+        // Real time: the pause and lose panels stop the game clock, and their texts are masked too.
+        if (isPromo)
+            Observable.Interval(PromoMaskPeriod, Runtime.RealTime)
+                .Subscribe(_ => ZelLab.TextObfuscatorAttachToAll(Runtime))
+                .AddTo(this);
     }
 
     Transform? IWorldObjects.mobileObjectPath => mobileObjectPath;

@@ -5,6 +5,7 @@ using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Engine.UI;
 using Driftwood.Game.Constants;
 
 namespace Driftwood.Game.Util;
@@ -106,6 +107,22 @@ public static class ZelLab
                 span[i] = char.IsUpper(s[i]) ? 'X' : char.IsLower(s[i]) ? 'x' : s[i];
         });
     }
+
+    /// <summary>Masks every text of the loaded scenes once, hidden ones too.</summary>
+    public static void ObfuscateAllTexts(GameRuntime runtime)
+    {
+        foreach (var text in AllTexts(runtime)) text.Value = ObfuscateLetters(text.Value) ?? "";
+    }
+
+    /// <summary>Gives every text of the loaded scenes, hidden ones too, a <see cref="TextObfuscator"/> that keeps it masked.</summary>
+    public static void TextObfuscatorAttachToAll(GameRuntime runtime)
+    {
+        foreach (var text in AllTexts(runtime))
+            if (text.GetComponent<TextObfuscator>() == null) text.GameObject.AddComponent<TextObfuscator>();
+    }
+
+    private static IEnumerable<Text> AllTexts(GameRuntime runtime) =>
+        runtime.Scenes.Loaded.ToArray().SelectMany(s => s.FindObjectsOfType<Text>(true));
 
     // Placed before it wakes, so its colliders and renderers are first made where it stands.
     private static GameObject CloneUnder(GameObject template, Transform parent, Action<Transform> place) =>

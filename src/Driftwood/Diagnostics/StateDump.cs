@@ -4,9 +4,12 @@ using System.Text.Json;
 using Driftwood.Engine;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
 using Driftwood.Game.Diagnostics;
+using Driftwood.Game.Graphics;
 using Driftwood.Game.Localization;
+using Driftwood.Game.Messaging;
 using Driftwood.Game.Promo;
 using Driftwood.Game.Session;
 using Driftwood.Game.Settings;
@@ -51,6 +54,7 @@ public static class StateDump
             WriteCreatures(w, view);
             w.WriteAds(runtime);
             WriteQuest(w, view);
+            WriteGraphics(w, runtime, scene);
             w.WriteString("hash", StateHash.Of(runtime));
             w.WriteEndObject();
         }
@@ -207,6 +211,19 @@ public static class StateDump
         WriteStrings(w, "completed", completed);
         WriteStrings(w, "rewardsCollected", rewarded);
         w.WriteNumber("markers", markers);
+        w.WriteEndObject();
+    }
+
+    // The game scene's controller when there is one, else the stored settings it would start from.
+    private static void WriteGraphics(Utf8JsonWriter w, GameRuntime runtime, Scene? scene)
+    {
+        var controller = scene?.FindObjectOfType<GraphiqController>();
+        var bridge = runtime.Services.Find<SettingsMessageBridge>();
+        w.WriteStartObject("graphics");
+        w.Number("quality", controller?.quality ?? bridge?.GetCurrentValue<float>(MsgBaseID.MSG_SETTING_GRAPHIQ) ?? 0f);
+        w.WriteBoolean("auto", controller?.autoAdjustQuality.Value ?? bridge?.GetCurrentValue<bool>(MsgBaseID.MSG_SETTING_GRAPHIQ_AUTO) ?? false);
+        w.Number("farClip", scene != null ? Camera.Main(scene)?.FarClipPlane ?? 0f : 0f);
+        w.WriteNumber("targetFps", runtime.Screen.TargetFrameRate);
         w.WriteEndObject();
     }
 

@@ -21,6 +21,7 @@ public static class GameLauncher
             LogEcho = logEcho,
             SystemLanguage = SystemLanguage.FromEnvironment(),
             Cheats = options.Cheats,
+            Promo = options.Promo,
         });
         GameContent.Register(runtime);
         // Settings, their message bridge and the language exist before any scene, and survive scene changes.
@@ -42,5 +43,5 @@ public static class GameLauncher
         runtime.Scenes.LoadScene(name);
     }
 
-    public static IFrameHost CreateWindow(GameRuntime runtime) => new WindowHost(runtime);
+    public static IFrameHost CreateWindow(GameRuntime runtime, LaunchOptions options) => new WindowHost(runtime, !options.Bench);
 }

@@ -17,6 +17,7 @@ public sealed record LaunchOptions
     public string? DumpState { get; init; }
     public bool Bench { get; init; }
     public bool Cheats { get; init; }
+    public bool Promo { get; init; }
     public int? LoadSlot { get; init; }
 
     public const string Usage = """
@@ -33,6 +34,7 @@ public sealed record LaunchOptions
           --dump-state PATH   write the game state as JSON at exit
           --bench             print frame statistics at exit
           --cheats            enable the cheat panel
+          --promo             mask every text of the game scene, for promotional captures
           --load-slot N       start the game scene loading save slot N (1-4)
         """;
 
@@ -58,6 +60,7 @@ public sealed record LaunchOptions
                 "--dump-state" => o with { DumpState = Next() },
                 "--bench" => o with { Bench = true },
                 "--cheats" => o with { Cheats = true },
+                "--promo" => o with { Promo = true },
                 "--load-slot" => o with { LoadSlot = ParseSlot(arg, Next()) },
                 _ => throw new FormatException($"unknown option {arg}"),
             };

@@ -4,10 +4,10 @@ using Driftwood.Engine.Raylib;
 
 namespace Driftwood.Launch;
 
-/// <summary>The desktop window as the run loop sees it.</summary>
-public sealed class WindowHost(GameRuntime runtime) : IFrameHost
+/// <summary>The desktop window as the run loop sees it; a benchmark run draws as fast as it can, whatever the game asks.</summary>
+public sealed class WindowHost(GameRuntime runtime, bool followGameFrameRate) : IFrameHost
 {
-    private readonly RaylibHost host = new(runtime, new HostSettings());
+    private readonly RaylibHost host = new(runtime, new HostSettings(FollowGameFrameRate: followGameFrameRate));
 
     public bool CloseRequested => host.CloseRequested;
     public int LastDrawCalls => host.LastFrame.DrawCalls;

@@ -1,4 +1,5 @@
 using Driftwood.Engine.UI;
+using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
 using Driftwood.Game.Promo;
 using Driftwood.Game.Session;
@@ -113,9 +114,12 @@ public class MenuTests
             r.Prefs.SetString("data1", "AAEAAAD/////AQAAAAAAAAAMAgAAAA==");
             r.Prefs.SetInt("Localization.SelectedLanguage", (int)Language.Fr);
             r.Prefs.SetFloat("graphiq", 0.2f);
+            r.Prefs.SetFloat("snd", 0.3f);
         });
         var menu = rig.Menu;
+        var sound = SoundController.Create(rig.Runtime);
         Assert.Equal(Language.Fr, LocalizationController.Instance!.CurrentLanguage);
+        Assert.Equal(0.3f, sound.Sound);
 
         menu.buttonClearData!.Click();
         Assert.True(menu.clearConfirmCanvasGroup!.GameObject.ActiveSelf);
@@ -130,6 +134,8 @@ public class MenuTests
         var prefs = rig.Runtime.Prefs;
         Assert.False(prefs.HasKey("time1") || prefs.HasKey("data1") || prefs.HasKey(PolicyAccept.AcceptPref));
         Assert.Equal(0.5f, prefs.GetFloat("graphiq", -1f));
+        Assert.Equal((1f, 1f), (sound.Sound, sound.musicSource!.Volume));
+        Assert.False(prefs.HasKey("snd"));
         Assert.Equal(Language.De, LocalizationController.Instance!.CurrentLanguage);
         Assert.True(rig.Runtime.Scenes.Active!.FindObjectOfType<PolicyAccept>()!.IsShown);
         Assert.Equal(0f, rig.Runtime.Clock.TimeScale);

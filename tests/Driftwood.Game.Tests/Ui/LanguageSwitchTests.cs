@@ -11,7 +11,7 @@ public class LanguageSwitchTests
     {
         using var rig = new GatherRig();
         var panel = rig.Main.ui!.GetComponent<SettingsPanel>()!;
-        var labels = rig.World.Scene.FindObjectsOfType<LocalizedLabel>(true);
+        var labels = rig.World.Scene.FindObjectsOfType<LocalizedText>(true);
         Assert.Equal(Language.En, LocalizationController.Instance!.CurrentLanguage);
 
         rig.Main.ui!.b_ShowPause();
@@ -22,8 +22,8 @@ public class LanguageSwitchTests
 
         Assert.Equal(Language.Tr, LocalizationController.Instance!.CurrentLanguage);
         // Hidden captions take the language when they are first shown.
-        Assert.All(labels.Where(l => l.GameObject.ActiveInHierarchy), l => Assert.Equal(Translation.Get(l.key), l.GetComponent<Text>()!.Value));
-        Assert.Contains(labels, l => l.key == "language_name" && l.GetComponent<Text>()!.Value == "Türkçe");
+        Assert.All(labels.Where(l => l.GameObject.ActiveInHierarchy), l => Assert.Equal(Translation.Get(l.localizationKey), l.GetComponent<Text>()!.Value));
+        Assert.Contains(labels, l => l.localizationKey == "language_name" && l.GetComponent<Text>()!.Value == "Türkçe");
         Assert.Equal((int)Language.Tr, rig.World.Runtime.Prefs.GetInt("Localization.SelectedLanguage"));
     }
 }

@@ -3,7 +3,6 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Localization;
-using Driftwood.Game.Ui;
 
 namespace Driftwood.Content.Ui.Crafting;
 
@@ -72,7 +71,7 @@ public static class UiParts
     public static Text AddCaption(GameObject go, string key, float size, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
         var text = AddText(go, Translation.Get(key), size, alignment, bold);
-        go.AddComponent<LocalizedLabel>().key = key;
+        go.AddComponent<LocalizedText>().localizationKey = key;
         return text;
     }
 
