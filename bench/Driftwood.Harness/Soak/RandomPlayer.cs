@@ -190,7 +190,7 @@ public sealed class RandomPlayer(int seed)
     private void InWindow(Main main, List<string> panels)
     {
         int roll = random.Next(100);
-        var buttons = Clickables.Visible(main.Scene);
+        var buttons = Clickables.Visible(main.Scene).Where(b => !LeavesTheGame(main, b)).ToList();
         // A lit craft button is what a player at the bench presses next.
         if (panels.Contains("craft") && roll < 70 && buttons.Find(b => b == main.craftUI?.btnCraft) is { } craft) Click(craft);
         else if (panels.Contains("craft") && roll < 35 && buttons.Where(b => b.GameObject.Name == CraftUI.EntryName).ToList() is { Count: > 0 } recipes)
@@ -209,6 +209,11 @@ public sealed class RandomPlayer(int seed)
             plan.Wait(30);
         }
     }
+
+    // The soak plays one long session: the way to the menu or out of the game is not its to take.
+    private static bool LeavesTheGame(Main main, Button button) =>
+        main.ui is { } ui && (button == ui.btnMenu || button == ui.btnLoseMenu || button == ui.btnQuit || button == ui.btnLoseQuit
+            || button == ui.btnQuitNow || button == ui.btnQuitSave);
 
     private void Click(Button button)
     {

@@ -150,5 +150,10 @@ public sealed class InputState
         if (virtualAxes.ContainsKey(name)) virtualAxes[name] = value;
     }
 
-    private float AnyHeld(Key[] keys) => keys.Any(held.Contains) ? 1f : 0f;
+    private float AnyHeld(Key[] keys)
+    {
+        foreach (var key in keys)
+            if (held.Contains(key)) return 1f;
+        return 0f;
+    }
 }
