@@ -25,7 +25,8 @@ public static class AdsSetup
 
     public static void Ensure(GameRuntime runtime)
     {
-        if (AdController.InstanceOf(runtime) == null)
+        // Whatever already answers for the run's ads (the controller, or a stand-in) is kept.
+        if (runtime.Services.Find<IAdController>() == null)
             Create<AdController>(runtime, nameof(AdController), c =>
             {
                 c.adSettings = Settings();

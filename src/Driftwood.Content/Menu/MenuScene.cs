@@ -1,3 +1,4 @@
+using Driftwood.Content.Ads;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Graphics;
@@ -22,5 +23,7 @@ public sealed class MenuScene(ContentLibrary content)
         policy.path = menu.policyPath;
         policy.policyPrefab = menu.policyPrefab;
         PerformanceOverlay.Create(scene.Runtime);
+        // Ads run from the menu on, so its loading screen can show the interstitial the game asks for.
+        AdsSetup.Ensure(scene.Runtime);
     }
 }

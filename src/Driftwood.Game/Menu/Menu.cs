@@ -126,7 +126,7 @@ public sealed partial class Menu : Component
         }
         if (sliderLoadProgress != null) sliderLoadProgress.FillAmount = asyncOperation.Progress;
         asyncOperation.AllowSceneActivation = true;
-        (Runtime.Services.Find<IInterstitialAds>() ?? new NoAdController()).ShowInterstitial(InterstitialPlacement);
+        Runtime.Services.Find<IAdController>()?.ShowInterstitial(InterstitialPlacement);
     }
 
     private void BindButtons()

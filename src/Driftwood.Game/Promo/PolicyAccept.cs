@@ -1,6 +1,7 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Storage;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Ads;
 using R3;
 
 namespace Driftwood.Game.Promo;
@@ -53,6 +54,7 @@ public sealed class PolicyAccept : Component
     {
         Runtime.Prefs.SetInt(AcceptPref, 1);
         Runtime.Prefs.Save();
+        Runtime.Services.Find<IAdController>()?.OnPolicyAccepted();
         Clock.TimeScale = timeScaleTemp;
         Scene.Destroy(dialog);
         Scene.Destroy(this);

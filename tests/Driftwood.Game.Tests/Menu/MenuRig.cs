@@ -19,7 +19,7 @@ internal sealed class MenuRig : IDisposable
         GameContent.Register(Runtime);
         GameServices.InitBeforeScene(Runtime);
         Runtime.Services.Set<IUrlLauncher>(Launcher);
-        Runtime.Services.Set<IInterstitialAds>(Ads);
+        Runtime.Services.Set<IAdController>(Ads);
         Runtime.Scenes.LoadScene("Menu");
         Step();
     }
@@ -48,9 +48,12 @@ internal sealed class MenuRig : IDisposable
         public void Open(string url) => Opened.Add(url);
     }
 
-    public sealed class RecordingAds : IInterstitialAds
+    public sealed class RecordingAds : IAdController
     {
         public List<string> Shown { get; } = [];
+        public bool PolicyAccepted { get; private set; }
         public void ShowInterstitial(string placementId) => Shown.Add(placementId);
+        public void ShowReward(string placementId) => Shown.Add(placementId);
+        public void OnPolicyAccepted() => PolicyAccepted = true;
     }
 }

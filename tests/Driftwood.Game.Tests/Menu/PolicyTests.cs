@@ -28,6 +28,7 @@ public class PolicyTests
         accept.Click();
         rig.Step();
         Assert.Equal(1, rig.Runtime.Prefs.GetInt(PolicyAccept.AcceptPref));
+        Assert.True(rig.Ads.PolicyAccepted);
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
         Assert.Null(scene.FindObjectOfType<PolicyAccept>());
         Assert.False(toggle.IsAlive);
