@@ -6,6 +6,7 @@ using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
+using Driftwood.Game.World;
 
 namespace Driftwood.Content.Scenes;
 
@@ -76,6 +77,7 @@ public static class PlayerRig
         camera.NearClipPlane = PlayerTuning.NearClip;
         camera.FarClipPlane = PlayerTuning.FarClip;
         camera.BackgroundColor = Atmosphere.SkyHorizon;
+        go.AddComponent<CameraCull>().CullOverride = CullDistances.ByLayer();
         go.AddComponent<AudioListener>();
         return camera;
     }

@@ -1,4 +1,6 @@
+using Driftwood.Content.Data;
 using Driftwood.Engine.Input;
+using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
 using Driftwood.Game.Ui;
 
@@ -15,6 +17,17 @@ public sealed class PlayerWiringTests : IDisposable
     private void Step(int frames, params InputEvent[] input)
     {
         for (int i = 0; i < frames; i++) game.Runtime.Tick(1.0 / 60, i == 0 ? input : []);
+    }
+
+    [Fact]
+    public void TheCameraDrawsLooseThingsNearerThanPlacedPiecesAndLandToItsFarPlane()
+    {
+        Step(1);
+        var camera = Main.cam!;
+        Assert.Equal((80f, 200f, 200f), (camera.CullDistance(ContentLayers.Rigi), camera.CullDistance(ContentLayers.Build), camera.CullDistance(ContentLayers.Wall)));
+        Assert.Equal(camera.FarClipPlane, camera.CullDistance(ContentLayers.Terrain));
+        var merged = Main.Scene.GetSystem<RenderSettings>().MergedLayers;
+        Assert.True(merged.Contains(ContentLayers.Build) && merged.Contains(ContentLayers.Wall) && !merged.Contains(ContentLayers.Rigi));
     }
 
     [Fact]
