@@ -18,7 +18,7 @@ public static class BaseLayout
     /// <summary>A floor's top, where the walls on it stand.</summary>
     private const float FloorTop = 0.19f;
 
-    private const float StoreyHeight = FloorTop + BuildModels.WallHeight;
+    public const float StoreyHeight = FloorTop + BuildModels.WallHeight;
 
     /// <summary>The west edge's doorway (the side facing the player's start).</summary>
     private const int Door = Side / 2;
@@ -26,25 +26,24 @@ public static class BaseLayout
     public static float HalfSize => Side * Cell / 2f;
 
     /// <summary>The top of the first storey's floor, above the highest ground under the base.</summary>
-    public static float GroundFloor
+    public static float GroundFloor(Vector2 centre)
     {
-        get
-        {
-            float top = float.MinValue;
-            for (int i = 0; i <= Side; i++)
-                for (int j = 0; j <= Side; j++) top = Math.Max(top, Ground.Height(Edge(i), Edge(j)));
-            return top + 0.1f;
-        }
+        float top = float.MinValue;
+        for (int i = 0; i <= Side; i++)
+            for (int j = 0; j <= Side; j++) top = Math.Max(top, Ground.Height(centre.X + Edge(i), centre.Y + Edge(j)));
+        return top + 0.1f;
     }
 
-    public static List<BasePiece> Pieces(int count)
+    /// <summary>The first <paramref name="count"/> pieces of the base standing around <paramref name="centre"/> (x, z).</summary>
+    public static List<BasePiece> Pieces(int count, Vector2 centre = default)
     {
         var pieces = new List<BasePiece>(count);
-        float y0 = GroundFloor;
-        foreach (var p in Skirt(y0).Concat(Storeys(y0)))
+        float y0 = GroundFloor(centre);
+        var shift = new Vector3(centre.X, 0f, centre.Y);
+        foreach (var p in Skirt(y0, centre).Concat(Storeys(y0)))
         {
             if (pieces.Count == count) break;
-            pieces.Add(p);
+            pieces.Add(p with { Position = p.Position + shift });
         }
         return pieces;
     }
@@ -53,10 +52,10 @@ public static class BaseLayout
 
     private static float Centre(int i) => Edge(i) + Cell / 2f;
 
-    private static IEnumerable<BasePiece> Skirt(float y0)
+    private static IEnumerable<BasePiece> Skirt(float y0, Vector2 centre)
     {
         foreach (var (x, z, yaw) in Perimeter())
-            for (float top = y0; top > Ground.Height(x, z); top -= BuildModels.WallHeight)
+            for (float top = y0; top > Ground.Height(centre.X + x, centre.Y + z); top -= BuildModels.WallHeight)
                 yield return new BasePiece(WallId, new Vector3(x, top - BuildModels.WallHeight, z), yaw);
     }
 

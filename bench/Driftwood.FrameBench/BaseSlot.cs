@@ -10,14 +10,14 @@ public static class BaseSlot
 {
     public const int Slot = 1;
 
-    public static void Write(string dataDir, int pieces, Vector3? player = null)
+    public static void Write(string dataDir, int pieces, Vector3? player = null, Vector2 baseCentre = default)
     {
         var options = new LaunchOptions { Headless = true, Seed = 1, Scene = "Game", DataDir = dataDir };
         var runtime = GameLauncher.CreateRuntime(options, null);
         GameLauncher.LoadStartScene(runtime, options);
         runtime.Tick(1.0 / 60, []);
         var main = Main.Inst!;
-        foreach (var piece in BaseLayout.Pieces(pieces))
+        foreach (var piece in BaseLayout.Pieces(pieces, baseCentre))
         {
             var template = main.collection!.GetSO(piece.Id)!.GameObject;
             var placed = main.Scene.Instantiate(template, main.staticObjectPath);

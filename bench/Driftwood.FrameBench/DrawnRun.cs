@@ -7,10 +7,11 @@ namespace Driftwood.FrameBench;
 /// <summary>Runs the game or the reference scene in a window on the current display and reads back its figures.</summary>
 public static class DrawnRun
 {
-    public static RunFigures Game(string dataDir, int pieces, int frames)
+    public static RunFigures Game(string dataDir, int pieces, int frames, string? screenshot = null)
     {
         string[] start = pieces == 0 ? ["--scene", "Game"] : ["--load-slot", BaseSlot.Slot.ToString(CultureInfo.InvariantCulture)];
-        var lines = Values(Run("Driftwood.dll", [.. start, "--seed", "1", "--data-dir", dataDir, "--frames", N(frames), "--bench"]));
+        string[] shot = screenshot == null ? [] : ["--screenshot", screenshot];
+        var lines = Values(Run("Driftwood.dll", [.. start, .. shot, "--seed", "1", "--data-dir", dataDir, "--frames", N(frames), "--bench"]));
         return new RunFigures(lines["fps_median"], lines["frame_ms_p95"], lines["draw_calls_median"]);
     }
 

@@ -1,28 +1,23 @@
 namespace Driftwood.Engine.Raylib.Rendering;
 
-/// <summary>Placed pieces within one cube of space, drawn through their merged meshes, one pair per look.</summary>
-public sealed class PieceCell((int X, int Y, int Z) key) : ItemBucket(key)
+/// <summary>Placed pieces within one small cube of space, drawn near by through their merged meshes, one per look.</summary>
+public sealed class PieceCell((int X, int Y, int Z) key, PieceCluster cluster) : ItemBucket(key)
 {
-    private readonly List<CellPart> parts = [];
+    private readonly List<MergedPart> parts = [];
 
-    public IReadOnlyList<CellPart> Parts => parts;
+    public IReadOnlyList<MergedPart> Parts => parts;
+
+    /// <summary>The bigger cube whose far meshes stand in for this cell far away.</summary>
+    public PieceCluster Cluster { get; } = cluster;
 
     /// <summary>How many times the merged meshes were built.</summary>
     public int Builds { get; private set; }
 
     internal bool IsDirty { get; set; }
 
-    public void Rebuild(MeshShapes shapes)
+    public void Rebuild()
     {
         Builds++;
-        var byLook = Items.Where(i => i.IsDrawable).GroupBy(i => i.Look).ToDictionary(g => g.Key, g => g.ToList());
-        parts.RemoveAll(p => !byLook.ContainsKey(p.Look));
-        foreach (var (look, items) in byLook)
-        {
-            var part = parts.Find(p => p.Look == look);
-            if (part == null) parts.Add(part = new CellPart(look));
-            MeshMerger.Merge(part.Near, items, mesh => mesh);
-            MeshMerger.Merge(part.Far, items, shapes.Far);
-        }
+        MergedPart.Build(parts, Items, mesh => mesh);
     }
 }

@@ -3,30 +3,44 @@ using Driftwood.Engine.Mathematics;
 namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Placed pieces grouped into cubes of space. A cell's merged meshes are built again, once in a frame, only after a
-/// piece in it was placed, moved or removed; a cell left empty is dropped.
+/// Placed pieces grouped into small cubes of space, and those into big ones for far away. A cell's merged meshes,
+/// and its cluster's far ones, are built again, once in a frame, only after a piece in it was placed, moved or
+/// removed; a cell or cluster left empty is dropped.
 /// </summary>
 public sealed class PieceCells
 {
-    public const float CellSize = 6f;
+    public const float CellSize = 4f;
 
-    /// <summary>Past this a cell is drawn with boxes for its box-like pieces: well beyond where a change could be seen.</summary>
-    public const float FarDistance = 45f;
+    /// <summary>A cluster is this many cells across.</summary>
+    public const int ClusterCells = 4;
+
+    /// <summary>Past this a cluster is drawn with its far meshes: a plank is then two pixels wide and the fog has set in.</summary>
+    public const float FarDistance = 100f;
 
     private readonly Dictionary<(int, int, int), PieceCell> cells = [];
-    private readonly List<PieceCell> all = [];
+    private readonly Dictionary<(int, int, int), PieceCluster> clusters = [];
+    private readonly List<PieceCluster> all = [];
     private readonly List<PieceCell> dirty = [];
+    private readonly List<PieceCluster> dirtyClusters = [];
 
-    public IReadOnlyList<PieceCell> Cells => all;
+    public IReadOnlyList<PieceCluster> Clusters => all;
+
+    public IEnumerable<PieceCell> Cells => all.SelectMany(c => c.Cells);
 
     public void Add(DrawItem item)
     {
         var key = KeyOf(item.WorldBounds);
         if (!cells.TryGetValue(key, out var cell))
         {
-            cell = new PieceCell(key);
+            var clusterKey = (Floor(key.X), Floor(key.Y), Floor(key.Z));
+            if (!clusters.TryGetValue(clusterKey, out var cluster))
+            {
+                clusters.Add(clusterKey, cluster = new PieceCluster(clusterKey));
+                all.Add(cluster);
+            }
+            cell = new PieceCell(key, cluster);
             cells.Add(key, cell);
-            all.Add(cell);
+            cluster.Add(cell);
         }
         cell.Add(item);
         MarkDirty(cell);
@@ -52,21 +66,39 @@ public sealed class PieceCells
         MarkDirty(cell);
     }
 
-    /// <summary>Builds the merged meshes of every cell that changed since the last call.</summary>
+    /// <summary>Builds the merged meshes of every cell and cluster that changed since the last call.</summary>
     public void Rebuild(MeshShapes shapes)
     {
         foreach (var cell in dirty)
         {
             cell.IsDirty = false;
+            var cluster = cell.Cluster;
+            if (!cluster.IsDirty)
+            {
+                cluster.IsDirty = true;
+                dirtyClusters.Add(cluster);
+            }
             if (cell.Count > 0)
             {
-                cell.Rebuild(shapes);
+                cell.Rebuild();
                 continue;
             }
             cells.Remove(cell.Key!.Value);
-            all.Remove(cell);
+            cluster.Remove(cell);
         }
         dirty.Clear();
+        foreach (var cluster in dirtyClusters)
+        {
+            cluster.IsDirty = false;
+            if (cluster.Cells.Count > 0)
+            {
+                cluster.Rebuild(shapes);
+                continue;
+            }
+            clusters.Remove(cluster.Key);
+            all.Remove(cluster);
+        }
+        dirtyClusters.Clear();
     }
 
     private void MarkDirty(PieceCell cell)
@@ -76,6 +108,8 @@ public sealed class PieceCells
         dirty.Add(cell);
     }
 
-    private static (int, int, int) KeyOf(Bounds box) =>
+    private static int Floor(int cell) => (int)MathF.Floor(cell / (float)ClusterCells);
+
+    private static (int X, int Y, int Z) KeyOf(Bounds box) =>
         ((int)MathF.Floor(box.Center.X / CellSize), (int)MathF.Floor(box.Center.Y / CellSize), (int)MathF.Floor(box.Center.Z / CellSize));
 }

@@ -87,18 +87,21 @@ public sealed class SceneDrawer : IDisposable
             frame.Add(batch.Mesh, batch.Look, batch.Visible, batch.Nearest);
             batch.ClearVisible();
         }
-        foreach (var (cell, distance) in culler.Cells)
-        {
-            if (DrawEachAlone)
-            {
-                foreach (var item in cell.Items)
-                    if (item.IsDrawable) frame.Add(item.Mesh!, item.Look, item.Instance, distance);
-                continue;
-            }
-            foreach (var part in cell.Parts)
-                frame.Add(distance > PieceCells.FarDistance ? part.Far : part.Near, part.Look, InstanceTransform.World, distance);
-        }
+        foreach (var (cell, distance) in culler.Cells) AddPieces(cell.Parts, cell.Items, distance, mesh => mesh);
+        foreach (var (cluster, distance) in culler.Clusters)
+            AddPieces(cluster.Parts, cluster.Cells.SelectMany(c => c.Items), distance, world.Shapes.Far);
         frame.Sort();
+    }
+
+    private void AddPieces(IReadOnlyList<MergedPart> parts, IEnumerable<DrawItem> items, float distance, Func<Engine.Rendering.Mesh, Engine.Rendering.Mesh> shapeOf)
+    {
+        if (!DrawEachAlone)
+        {
+            foreach (var part in parts) frame.Add(part.Mesh, part.Look, InstanceTransform.World, distance);
+            return;
+        }
+        foreach (var item in items)
+            if (item.IsDrawable) frame.Add(shapeOf(item.Mesh!), item.Look, item.Instance, distance);
     }
 
     private void Submit(DrawRecord record)

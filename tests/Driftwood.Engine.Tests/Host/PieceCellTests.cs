@@ -27,32 +27,34 @@ public class PieceCellTests
         var first = Place(new Vector3(1f, 0f, 1f));
         Sync();
         var cell = Assert.Single(world.Pieces.Cells);
-        Assert.Equal(1, cell.Builds);
-        Assert.Equal(mesh.Vertices.Length, Assert.Single(cell.Parts).Near.Vertices.Length);
+        Assert.Equal((1, 1), (cell.Builds, cell.Cluster.Builds));
+        Assert.Equal(mesh.Vertices.Length, Assert.Single(cell.Parts).Mesh.Vertices.Length);
 
         Place(new Vector3(2f, 0f, 2f));
         Sync();
         Sync();
         Assert.Equal(2, cell.Builds);
-        Assert.Equal(2 * mesh.Vertices.Length, cell.Parts[0].Near.Vertices.Length);
+        Assert.Equal(2 * mesh.Vertices.Length, cell.Parts[0].Mesh.Vertices.Length);
 
         var elsewhere = Place(new Vector3(40f, 0f, 40f));
         Sync();
-        Assert.Equal(2, cell.Builds);
+        Assert.Equal((2, 2), (cell.Builds, cell.Cluster.Builds));
+        Assert.Equal(2, world.Pieces.Clusters.Count);
 
         first.Transform.Position = new Vector3(1.5f, 0f, 1f);
         Sync();
         Assert.Equal(3, cell.Builds);
-        Assert.Contains(cell.Parts[0].Near.Vertices, v => v.X == 3f);
+        Assert.Contains(cell.Parts[0].Mesh.Vertices, v => v.X == 3f);
 
         scene.DestroyImmediate(first.GameObject);
         Sync();
         Assert.Equal(4, cell.Builds);
-        Assert.Equal(mesh.Vertices.Length, cell.Parts[0].Near.Vertices.Length);
+        Assert.Equal(mesh.Vertices.Length, cell.Parts[0].Mesh.Vertices.Length);
 
         scene.DestroyImmediate(elsewhere.GameObject);
         Sync();
         Assert.Same(cell, Assert.Single(world.Pieces.Cells));
+        Assert.Equal(4, cell.Cluster.Builds);
     }
 
     [Fact]
