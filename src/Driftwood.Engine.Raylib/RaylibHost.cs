@@ -64,7 +64,7 @@ public sealed class RaylibHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
         drawer.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
-        ui.Draw(runtime);
+        ui.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         DrawOverlay?.Invoke();
         Rl.EndDrawing();
         audio.Update(runtime);
