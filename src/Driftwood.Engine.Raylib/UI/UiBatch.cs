@@ -120,9 +120,16 @@ public sealed unsafe class UiBatch : IDisposable
     {
         vertices[count++] = new UiBatchVertex
         {
-            Position = position, Uv = uv, Local = local, Color = tint,
-            Shape = shape.Shape, Edge = shape.Edge with { Z = slot },
-            GradientStart = shape.GradientStart, GradientEnd = shape.GradientEnd, Gradient = shape.Gradient, OutlineColor = shape.OutlineColor,
+            Position = position,
+            Uv = uv,
+            Local = local,
+            Color = tint,
+            Shape = shape.Shape,
+            Edge = shape.Edge with { Z = slot },
+            GradientStart = shape.GradientStart,
+            GradientEnd = shape.GradientEnd,
+            Gradient = shape.Gradient,
+            OutlineColor = shape.OutlineColor,
         };
     }
 
