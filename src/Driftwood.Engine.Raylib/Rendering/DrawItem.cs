@@ -28,6 +28,9 @@ public sealed class DrawItem(MeshRenderer renderer)
     public Matrix4x4 LocalToWorld { get; private set; }
     public InstanceTransform Instance { get; private set; }
 
+    /// <summary>What of it hides things behind it, from its mesh's shape; set by the render world.</summary>
+    public Occluder? Occluder { get; internal set; }
+
     /// <summary>Whether there is anything to draw.</summary>
     public bool IsDrawable => Mesh is { Vertices.Length: > 0 } && Renderer.Material != null;
 
@@ -49,7 +52,7 @@ public sealed class DrawItem(MeshRenderer renderer)
         if (Renderer.Version != rendererVersion || layer != Layer || mesh?.Version != meshVersion || mesh != Mesh)
         {
             var material = Renderer.Material;
-            var look = material == null ? default : MaterialLook.Of(material);
+            var look = material == null ? default : MaterialLook.Of(material, Look.Mirrored);
             bool merged = mergedLayers.Contains(layer);
             if (mesh != Mesh || look != Look || layer != Layer || merged != IsMerged) change |= ItemChange.Regrouped;
             if (mesh != Mesh || mesh?.Version != meshVersion) change |= ItemChange.Moved;
@@ -71,6 +74,12 @@ public sealed class DrawItem(MeshRenderer renderer)
             Instance = new InstanceTransform(LocalToWorld);
             WorldBounds = Mesh?.Bounds.Transformed(LocalToWorld) ?? new Bounds(t.Position, default);
             change |= ItemChange.Moved;
+            bool mirrored = LocalToWorld.GetDeterminant() < 0f;
+            if (mirrored != Look.Mirrored)
+            {
+                Look = Look with { Mirrored = mirrored };
+                change |= ItemChange.Regrouped;
+            }
         }
         return change;
     }

@@ -39,8 +39,9 @@ public sealed unsafe class IconRenderer : IIconRenderer, IDisposable
         shader.ApplyFrame(Light, view.Eye);
         Rlgl.SetCullFace(GlCull.EngineBackFaces);
         stream.Upload(parts.Select(p => new InstanceTransform(p.Local)).ToArray());
-        for (int i = 0; i < parts.Count; i++)
-            shader.Draw(meshes.Get(parts[i].Renderer.Mesh!), MaterialLook.Of(parts[i].Renderer.Material!), stream.Buffer, i, 1);
+        shader.Begin(stream.Buffer);
+        for (int i = 0; i < parts.Count; i++) shader.Draw(meshes.Get(parts[i].Renderer.Mesh!), MaterialLook.Of(parts[i].Renderer.Material!), i, 1);
+        shader.End();
         Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();
         Rl.EndTextureMode();

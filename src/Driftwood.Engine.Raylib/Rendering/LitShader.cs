@@ -15,6 +15,8 @@ public sealed unsafe class LitShader : IDisposable
     private readonly RlShader shader;
     private readonly int mvp, colDiffuse, sunDirection, sunColor, ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams;
     private Vector4 frameFog;
+    private MaterialLook? current;
+    private uint instances;
 
     public LitShader()
     {
@@ -47,29 +49,51 @@ public sealed unsafe class LitShader : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Draws <paramref name="count"/> instances of a mesh from <paramref name="first"/> on in the stream's buffer.</summary>
-    public void Draw(RlMesh mesh, MaterialLook look, uint instances, int first, int count)
+    /// <summary>Starts a run of draws from the frame's instance buffer; the shader stays bound until <see cref="End"/>.</summary>
+    public void Begin(uint instances)
     {
         Rlgl.EnableShader(shader.Id);
-        var c = look.Color;
-        Set(colDiffuse, new Vector4(c.R, c.G, c.B, c.A));
-        float isUnlit = look.Unlit ? 1f : 0f;
-        Rlgl.SetUniform(unlit, &isUnlit, (int)ShaderUniformDataType.Float, 1);
-        Set(fogParams, frameFog with { W = look.Unlit ? 0f : frameFog.W });
-        if (look.DoubleSided) Rlgl.DisableBackfaceCulling();
+        this.instances = instances;
+        current = null;
+    }
 
+    /// <summary>Draws <paramref name="count"/> instances of a mesh from <paramref name="first"/> on; the look is set only when it changes.</summary>
+    public void Draw(RlMesh mesh, MaterialLook look, int first, int count)
+    {
+        if (look != current) Apply(look);
         Rlgl.EnableVertexArray(mesh.VaoId);
+        // Bound again each time: uploading a mesh on the way binds buffers of its own.
         Rlgl.EnableVertexBuffer(instances);
         int offset = first * InstanceTransform.Size;
         for (int i = 0; i < 4; i++) Attribute(LitShaderSource.ModelLocation + i, 4, offset + i * 4 * sizeof(float));
         for (int i = 0; i < 3; i++) Attribute(LitShaderSource.NormalLocation + i, 3, offset + InstanceTransform.NormalOffset + i * 3 * sizeof(float));
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+    }
+
+    public void End()
+    {
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
-
-        if (look.DoubleSided) Rlgl.EnableBackfaceCulling();
+        if (current is { DoubleSided: true }) Rlgl.EnableBackfaceCulling();
+        if (current is { Mirrored: true }) Rlgl.SetCullFace(GlCull.EngineBackFaces);
         Rlgl.DisableShader();
+    }
+
+    private void Apply(MaterialLook look)
+    {
+        var c = look.Color;
+        Set(colDiffuse, new Vector4(c.R, c.G, c.B, c.A));
+        float isUnlit = look.Unlit ? 1f : 0f;
+        Rlgl.SetUniform(unlit, &isUnlit, (int)ShaderUniformDataType.Float, 1);
+        Set(fogParams, frameFog with { W = look.Unlit ? 0f : frameFog.W });
+        if (look.DoubleSided != (current?.DoubleSided ?? false))
+        {
+            if (look.DoubleSided) Rlgl.DisableBackfaceCulling();
+            else Rlgl.EnableBackfaceCulling();
+        }
+        if (look.Mirrored != (current?.Mirrored ?? false)) Rlgl.SetCullFace(look.Mirrored ? GlCull.EngineFrontFaces : GlCull.EngineBackFaces);
+        current = look;
     }
 
     public void Dispose() => Rl.UnloadShader(shader);

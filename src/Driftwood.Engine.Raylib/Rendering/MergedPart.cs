@@ -11,7 +11,8 @@ public sealed class MergedPart(MaterialLook look)
     /// <summary>Bakes <paramref name="items"/> into <paramref name="parts"/>, one part per look, each item as <paramref name="shapeOf"/> shows it.</summary>
     public static void Build(List<MergedPart> parts, IEnumerable<DrawItem> items, Func<Mesh, Mesh> shapeOf)
     {
-        var byLook = items.Where(i => i.IsDrawable).GroupBy(i => i.Look).ToDictionary(g => g.Key, g => g.ToList());
+        // Baking turns a mirrored item's winding back, so merged parts never draw mirrored.
+        var byLook = items.Where(i => i.IsDrawable).GroupBy(i => i.Look with { Mirrored = false }).ToDictionary(g => g.Key, g => g.ToList());
         parts.RemoveAll(p => !byLook.ContainsKey(p.Look));
         foreach (var (look, members) in byLook)
         {

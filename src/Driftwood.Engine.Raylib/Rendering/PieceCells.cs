@@ -9,10 +9,10 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class PieceCells
 {
-    public const float CellSize = 4f;
+    public const float CellSize = 3f;
 
     /// <summary>A cluster is this many cells across.</summary>
-    public const int ClusterCells = 4;
+    public const int ClusterCells = 5;
 
     /// <summary>Past this a cluster is drawn with its far meshes: a plank is then two pixels wide and the fog has set in.</summary>
     public const float FarDistance = 100f;

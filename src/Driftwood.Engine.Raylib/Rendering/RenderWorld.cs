@@ -121,6 +121,7 @@ public sealed class RenderWorld
     {
         if (item.IsOutlined) outlined.Add(item);
         if (!item.IsDrawable) return;
+        item.Occluder = Shapes.Shape(item.Mesh!).Occluder;
         if (item.IsMerged)
         {
             Pieces.Add(item);

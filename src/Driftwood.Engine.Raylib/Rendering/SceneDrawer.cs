@@ -23,8 +23,11 @@ public sealed class SceneDrawer : IDisposable
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
-    /// <summary>Draws every renderer with a call of its own, as the reference picture batching must match.</summary>
-    public bool DrawEachAlone { get; set; }
+    /// <summary>
+    /// Draws every renderer the view and the layer distances keep with a call of its own, hiding nothing behind
+    /// occluders: the reference picture that batching, merging and occlusion must match.
+    /// </summary>
+    public bool DrawReference { get; set; }
 
     public void Draw(GameRuntime runtime, int width, int height)
     {
@@ -56,7 +59,7 @@ public sealed class SceneDrawer : IDisposable
 
     private void DrawWorld(Camera camera, SceneLighting lighting, float aspect, int height)
     {
-        culler.Cull(world, camera, aspect, height);
+        culler.Cull(world, camera, aspect, height, occlude: !DrawReference);
         Gather();
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Rl.BeginMode3D(ToRaylib(camera));
@@ -64,12 +67,12 @@ public sealed class SceneDrawer : IDisposable
         shader.ApplyFrame(lighting, camera.Transform.Position);
         stream.Upload(frame.Instances);
         Rlgl.DisableColorBlend();
-        foreach (var record in frame.Opaque) Submit(record);
+        Submit(frame.Opaque);
         Rlgl.EnableColorBlend();
         DrawOutlines(new ViewVolume(camera, aspect));
         SkyPainter.Paint(camera, lighting);
         DrawCalls++;
-        foreach (var record in frame.Transparent) Submit(record);
+        Submit(frame.Transparent);
         Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();
     }
@@ -79,7 +82,7 @@ public sealed class SceneDrawer : IDisposable
         frame.Clear();
         foreach (var (item, distance) in culler.Items)
         {
-            if (DrawEachAlone) frame.Add(item.Mesh!, item.Look, item.Instance, distance);
+            if (DrawReference) frame.Add(item.Mesh!, item.Look, item.Instance, distance);
             else item.Batch!.Add(item.Instance, distance);
         }
         foreach (var batch in world.Batches)
@@ -95,7 +98,7 @@ public sealed class SceneDrawer : IDisposable
 
     private void AddPieces(IReadOnlyList<MergedPart> parts, IEnumerable<DrawItem> items, float distance, Func<Engine.Rendering.Mesh, Engine.Rendering.Mesh> shapeOf)
     {
-        if (!DrawEachAlone)
+        if (!DrawReference)
         {
             foreach (var part in parts) frame.Add(part.Mesh, part.Look, InstanceTransform.World, distance);
             return;
@@ -104,11 +107,17 @@ public sealed class SceneDrawer : IDisposable
             if (item.IsDrawable) frame.Add(shapeOf(item.Mesh!), item.Look, item.Instance, distance);
     }
 
-    private void Submit(DrawRecord record)
+    private void Submit(IReadOnlyList<DrawRecord> records)
     {
-        shader.Draw(meshes.Get(record.Mesh), record.Look, stream.Buffer, record.First, record.Count);
-        DrawCalls++;
-        Triangles += record.Mesh.TriangleCount * record.Count;
+        if (records.Count == 0) return;
+        shader.Begin(stream.Buffer);
+        foreach (var record in records)
+        {
+            shader.Draw(meshes.Get(record.Mesh), record.Look, record.First, record.Count);
+            DrawCalls++;
+            Triangles += record.Mesh.TriangleCount * record.Count;
+        }
+        shader.End();
     }
 
     private void DrawOutlines(ViewVolume view)
