@@ -121,7 +121,8 @@ public sealed class RenderWorld
     {
         if (item.IsOutlined) outlined.Add(item);
         if (!item.IsDrawable) return;
-        item.Occluder = Shapes.Shape(item.Mesh!).Occluder;
+        // Only placed pieces hide things or stand in as boxes far away; working out other meshes' shapes costs start-up time for nothing.
+        item.Occluder = item.IsMerged ? Shapes.Shape(item.Mesh!).Occluder : null;
         if (item.IsMerged)
         {
             Pieces.Add(item);

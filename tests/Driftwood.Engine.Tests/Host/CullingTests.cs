@@ -11,8 +11,8 @@ public class CullingTests
     private const int Placed = 12;
 
     /// <summary>
-    /// The camera at the origin looks along +z at a solid wall 8 m wide and 6 m high, 10 m away; each case puts a
-    /// one-metre box somewhere and asks whether the frame keeps it.
+    /// The camera at the origin looks along +z at a placed solid wall 8 m wide and 6 m high, 10 m away; each case
+    /// puts a one-metre box somewhere and asks whether the frame keeps it.
     /// </summary>
     [Theory]
     [InlineData(0f, 0f, 5f, 0, true)] // in front of the wall
@@ -32,7 +32,7 @@ public class CullingTests
         var scene = HostScene.Create();
         var camera = scene.AddCamera(Vector3.Zero, Quaternion.Identity);
         camera.LayerCullDistances[Near] = 15f;
-        scene.AddRenderer(HostScene.SolidBox(new Vector3(8f, 6f, 0.2f)), new Material(), new Vector3(0f, 0f, 10f), isStatic: true);
+        scene.AddRenderer(HostScene.SolidBox(new Vector3(8f, 6f, 0.2f)), new Material(), new Vector3(0f, 0f, 10f), isStatic: true).GameObject.Layer = Placed;
         var box = scene.AddRenderer(HostScene.SolidBox(Vector3.One), new Material(), new Vector3(x, y, z), isStatic: false);
         box.GameObject.Layer = layer;
 
@@ -50,10 +50,10 @@ public class CullingTests
     {
         var scene = HostScene.Create();
         var camera = scene.AddCamera(Vector3.Zero, Quaternion.Identity);
-        scene.AddRenderer(HostScene.SolidBox(new Vector3(8f, 6f, 0.2f)), new Material(), new Vector3(0f, 0f, 2f), isStatic: true);
+        scene.AddRenderer(HostScene.SolidBox(new Vector3(8f, 6f, 0.2f)), new Material(), new Vector3(0f, 0f, 2f), isStatic: true).GameObject.Layer = Placed;
         var room = scene.AddRenderer(HostScene.SolidBox(new Vector3(6f, 4f, 6f)), new Material(), Vector3.Zero, isStatic: true);
         var world = new RenderWorld();
-        world.Sync([scene.GetSystem<RenderRegistry>()], LayerMask.None);
+        world.Sync([scene.GetSystem<RenderRegistry>()], LayerMask.FromLayers(Placed));
         var culler = new SceneCuller();
         culler.Cull(world, camera, 16f / 9f, 720);
         Assert.Contains(culler.Items, v => v.Item.Renderer == room);
