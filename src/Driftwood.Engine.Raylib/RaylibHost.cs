@@ -56,6 +56,13 @@ public sealed class RaylibHost : IDisposable
 
     public bool AudioReady => audio.IsReady;
 
+    /// <summary>Draws the world as its reference picture: each renderer alone and nothing hidden by occluders.</summary>
+    public bool DrawReference
+    {
+        get => drawer.DrawReference;
+        set => drawer.DrawReference = value;
+    }
+
     public List<InputEvent> PollInput() => input.Poll(runtime);
 
     public double FrameSeconds()
@@ -71,7 +78,7 @@ public sealed class RaylibHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
         drawer.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
-        ui.Draw(runtime);
+        ui.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         overlay.Draw(runtime);
         DrawOverlay?.Invoke();
         pacing.Apply(runtime.Screen);
@@ -88,6 +95,17 @@ public sealed class RaylibHost : IDisposable
         var image = Rl.LoadImageFromScreen();
         Rl.ExportImage(image, path);
         Rl.UnloadImage(image);
+    }
+
+    /// <summary>The last frame's pixels, RGBA rows from the top.</summary>
+    public unsafe ScreenPixels ReadScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        Rl.UnloadImage(image);
+        return new ScreenPixels(image.Width, image.Height, rgba);
     }
 
     public void Dispose()

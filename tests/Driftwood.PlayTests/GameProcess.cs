@@ -6,11 +6,11 @@ namespace Driftwood.PlayTests;
 /// <summary>Runs the real game executable, headless or in a window under Xvfb, and collects what it wrote.</summary>
 internal static class GameProcess
 {
-    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Driftwood.dll");
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120)
+    /// <param name="program">The program to run, the game unless a test brings its own.</param>
+    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120, string program = "Driftwood.dll")
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (window)
@@ -19,7 +19,7 @@ internal static class GameProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
-        psi.ArgumentList.Add(GameDll);
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args) psi.ArgumentList.Add(a);
 
         using var p = Process.Start(psi)!;

@@ -1,7 +1,9 @@
 using Driftwood.Content.Ui.Building;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Building;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Session;
 
 namespace Driftwood.Content.Building;
@@ -22,6 +24,8 @@ public static class BuildSetup
         var keys = BuildPanel.Build(canvas, build);
         main.uiKeyMapper?.Add(keys);
         main.build = build;
+        // Placed pieces stay put: the renderer merges them by place instead of drawing each one.
+        scene.GetSystem<RenderSettings>().MergedLayers = LayerMask.FromLayers(GameLayers.Build, GameLayers.Wall);
         return build;
     }
 }

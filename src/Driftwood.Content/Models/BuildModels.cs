@@ -21,6 +21,8 @@ public static class BuildModels
                 i % 2 == 0 ? Palette.Plank : Palette.Wood);
         foreach (float z in new[] { -1.2f, 1.2f })
             Solids.Box(mb, new Vector3(0f, FloorThickness + 0.02f, z), new Vector3(Floor - 0.1f, 0.04f, 0.14f), Palette.WoodDark);
+        // A board inside the planks closes the seams: they show dark, and the piece hides what lies behind it.
+        Solids.Box(mb, new Vector3(0f, FloorThickness * 0.5f, 0f), new Vector3(Floor - 0.03f, FloorThickness * 0.5f, Floor - 0.03f), Palette.WoodDark);
         return mb.Build("floor");
     }
 
@@ -34,6 +36,7 @@ public static class BuildModels
                 i % 2 == 0 ? Palette.Plank : Palette.Wood);
         foreach (float y in new[] { 0.5f, 2.5f })
             Solids.Box(mb, new Vector3(0f, y, -0.08f), new Vector3(Floor - 0.1f, 0.16f, 0.05f), Palette.WoodDark);
+        Solids.Box(mb, new Vector3(0f, WallHeight / 2, 0f), new Vector3(Floor - 0.03f, WallHeight - 0.01f, 0.06f), Palette.WoodDark);
         return mb.Build("wall");
     }
 

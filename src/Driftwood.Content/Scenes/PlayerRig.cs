@@ -7,6 +7,7 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
+using Driftwood.Game.World;
 
 namespace Driftwood.Content.Scenes;
 
@@ -77,6 +78,7 @@ public static class PlayerRig
         camera.NearClipPlane = PlayerTuning.NearClip;
         camera.FarClipPlane = PlayerTuning.FarClip;
         camera.BackgroundColor = Atmosphere.SkyHorizon;
+        go.AddComponent<CameraCull>().CullOverride = CullDistances.ByLayer();
         go.AddComponent<AudioListener>();
         return camera;
     }

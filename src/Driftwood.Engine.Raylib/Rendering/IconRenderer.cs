@@ -4,7 +4,6 @@ using Driftwood.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Driftwood.Engine.Rendering.Color;
 using EngineTexture = Driftwood.Engine.Rendering.Texture2D;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Driftwood.Engine.Raylib.Rendering;
 
@@ -22,9 +21,7 @@ public sealed unsafe class IconRenderer : IIconRenderer, IDisposable
 
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
-    private RlMaterial material;
-
-    public IconRenderer() => material = shader.Single;
+    private readonly InstanceStream stream = new();
 
     public EngineTexture Render(GameObject template, int size)
     {
@@ -40,13 +37,10 @@ public sealed unsafe class IconRenderer : IIconRenderer, IDisposable
         Rl.BeginMode3D(new Camera3D(Handedness.ToGl(view.Eye), Handedness.ToGl(view.Target), Vector3.UnitY, view.Height, CameraProjection.Orthographic));
         shader.ApplyFrame(Light, view.Eye);
         Rlgl.SetCullFace(GlCull.EngineBackFaces);
-        foreach (var (renderer, local) in parts)
-        {
-            shader.ApplyMaterial(ref material, renderer.Material!);
-            if (renderer.Material!.DoubleSided) Rlgl.DisableBackfaceCulling();
-            Rl.DrawMesh(meshes.Get(renderer.Mesh!), material, Handedness.ToGl(local));
-            Rlgl.EnableBackfaceCulling();
-        }
+        stream.Upload(parts.Select(p => new InstanceTransform(p.Local)).ToArray());
+        shader.Begin(stream.Buffer);
+        for (int i = 0; i < parts.Count; i++) shader.Draw(meshes.Get(parts[i].Renderer.Mesh!), MaterialLook.Of(parts[i].Renderer.Material!), i, 1);
+        shader.End();
         Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();
         Rl.EndTextureMode();
@@ -63,6 +57,7 @@ public sealed unsafe class IconRenderer : IIconRenderer, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        stream.Dispose();
         shader.Dispose();
     }
 

@@ -1,112 +1,114 @@
 using System.Numerics;
-using Driftwood.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Driftwood.Engine.Rendering.Color;
-using EngineMaterial = Driftwood.Engine.Rendering.Material;
-using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 using RlShader = Raylib_cs.Shader;
 
 namespace Driftwood.Engine.Raylib.Rendering;
 
-/// <summary>The lit and fogged world shader in its two forms, one matrix per draw and one per instance.</summary>
+/// <summary>The lit and fogged world shader, drawing runs of instances from the frame's instance stream.</summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private readonly Variant single;
-    private readonly Variant instanced;
+    private const int GlFloat = 0x1406;
+
+    private readonly RlShader shader;
+    private readonly int mvp, colDiffuse, sunDirection, sunColor, ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams;
+    private Vector4 frameFog;
+    private MaterialLook? current;
+    private uint instances;
 
     public LitShader()
     {
-        single = new Variant(instancedTransforms: false);
-        instanced = new Variant(instancedTransforms: true);
+        shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (shader.Locs == null) throw new InvalidOperationException("The world shader did not compile; see the log above.");
+        mvp = Location("mvp");
+        colDiffuse = Location("colDiffuse");
+        sunDirection = Location("sunDirection");
+        sunColor = Location("sunColor");
+        ambientColor = Location("ambientColor");
+        skyColor = Location("skyColor");
+        unlit = Location("unlit");
+        viewPosition = Location("viewPosition");
+        fogColor = Location("fogColor");
+        fogParams = Location("fogParams");
     }
 
-    public RlMaterial Single => single.Material;
-    public RlMaterial Instanced => instanced.Material;
-
-    public void ApplyFrame(SceneLighting lighting, Vector3 eye)
+    /// <summary>Sets the frame's light, fog and camera; call inside the 3D mode the draws use.</summary>
+    public void ApplyFrame(SceneLighting l, Vector3 eye)
     {
-        single.ApplyFrame(lighting, eye);
-        instanced.ApplyFrame(lighting, eye);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(mvp, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+        Set(sunDirection, Handedness.ToGl(l.SunDirection));
+        Set(sunColor, Rgb(l.SunColor));
+        Set(ambientColor, Rgb(l.Ambient));
+        Set(skyColor, Rgb(l.SkyTop));
+        Set(viewPosition, Handedness.ToGl(eye));
+        Set(fogColor, Rgb(l.FogColor));
+        frameFog = new Vector4(l.FogStart, l.FogEnd, l.FogDensity, l.Fog ? 1f : 0f);
+        Rlgl.DisableShader();
     }
 
-    /// <summary>Sets the material's colour and light switches on the raylib material a draw is about to use.</summary>
-    public void ApplyMaterial(ref RlMaterial target, EngineMaterial material)
+    /// <summary>Starts a run of draws from the frame's instance buffer; the shader stays bound until <see cref="End"/>.</summary>
+    public void Begin(uint instances)
     {
-        var variant = target.Shader.Id == instanced.Material.Shader.Id ? instanced : single;
-        variant.ApplyMaterial(material);
-        target.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);
+        Rlgl.EnableShader(shader.Id);
+        this.instances = instances;
+        current = null;
     }
 
-    public void Dispose()
+    /// <summary>Draws <paramref name="count"/> instances of a mesh from <paramref name="first"/> on; the look is set only when it changes.</summary>
+    public void Draw(RlMesh mesh, MaterialLook look, int first, int count)
     {
-        single.Dispose();
-        instanced.Dispose();
+        if (look != current) Apply(look);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        // Bound again each time: uploading a mesh on the way binds buffers of its own.
+        Rlgl.EnableVertexBuffer(instances);
+        int offset = first * InstanceTransform.Size;
+        for (int i = 0; i < 4; i++) Attribute(LitShaderSource.ModelLocation + i, 4, offset + i * 4 * sizeof(float));
+        for (int i = 0; i < 3; i++) Attribute(LitShaderSource.NormalLocation + i, 3, offset + InstanceTransform.NormalOffset + i * 3 * sizeof(float));
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
     }
 
-    private sealed class Variant : IDisposable
+    public void End()
     {
-        private readonly RlShader shader;
-        private readonly int sunDirection, sunColor, ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams;
-        private Vector4 frameFog;
-        private float lastUnlit = -1f, lastFogStrength = -1f;
-
-        public Variant(bool instancedTransforms)
-        {
-            shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex(instancedTransforms), LitShaderSource.Fragment);
-            if (shader.Locs == null) throw new InvalidOperationException("The world shader did not compile; see the log above.");
-            if (instancedTransforms)
-                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
-            sunDirection = Rl.GetShaderLocation(shader, "sunDirection");
-            sunColor = Rl.GetShaderLocation(shader, "sunColor");
-            ambientColor = Rl.GetShaderLocation(shader, "ambientColor");
-            skyColor = Rl.GetShaderLocation(shader, "skyColor");
-            unlit = Rl.GetShaderLocation(shader, "unlit");
-            viewPosition = Rl.GetShaderLocation(shader, "viewPosition");
-            fogColor = Rl.GetShaderLocation(shader, "fogColor");
-            fogParams = Rl.GetShaderLocation(shader, "fogParams");
-            Material = Rl.LoadMaterialDefault();
-            Material.Shader = shader;
-        }
-
-        public RlMaterial Material;
-
-        public void ApplyFrame(SceneLighting l, Vector3 eye)
-        {
-            Set(sunDirection, Handedness.ToGl(l.SunDirection));
-            Set(sunColor, Rgb(l.SunColor));
-            Set(ambientColor, Rgb(l.Ambient));
-            Set(skyColor, Rgb(l.SkyTop));
-            Set(viewPosition, Handedness.ToGl(eye));
-            Set(fogColor, Rgb(l.FogColor));
-            frameFog = new Vector4(l.FogStart, l.FogEnd, l.FogDensity, l.Fog ? 1f : 0f);
-            lastUnlit = lastFogStrength = -1f;
-        }
-
-        public void ApplyMaterial(EngineMaterial material)
-        {
-            float unlitValue = material.Unlit ? 1f : 0f;
-            if (unlitValue != lastUnlit)
-            {
-                Rl.SetShaderValue(shader, unlit, unlitValue, ShaderUniformDataType.Float);
-                lastUnlit = unlitValue;
-            }
-            float strength = material.Unlit ? 0f : frameFog.W;
-            if (strength != lastFogStrength)
-            {
-                Rl.SetShaderValue(shader, fogParams, frameFog with { W = strength }, ShaderUniformDataType.Vec4);
-                lastFogStrength = strength;
-            }
-        }
-
-        public void Dispose()
-        {
-            // The default material's own map texture is shared; only the shader is ours to free.
-            Rl.UnloadShader(shader);
-            Rl.MemFree(Material.Maps);
-        }
-
-        private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
-
-        private void Set(int location, Vector3 value) => Rl.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        if (current is { DoubleSided: true }) Rlgl.EnableBackfaceCulling();
+        if (current is { Mirrored: true }) Rlgl.SetCullFace(GlCull.EngineBackFaces);
+        Rlgl.DisableShader();
     }
+
+    private void Apply(MaterialLook look)
+    {
+        var c = look.Color;
+        Set(colDiffuse, new Vector4(c.R, c.G, c.B, c.A));
+        float isUnlit = look.Unlit ? 1f : 0f;
+        Rlgl.SetUniform(unlit, &isUnlit, (int)ShaderUniformDataType.Float, 1);
+        Set(fogParams, frameFog with { W = look.Unlit ? 0f : frameFog.W });
+        if (look.DoubleSided != (current?.DoubleSided ?? false))
+        {
+            if (look.DoubleSided) Rlgl.DisableBackfaceCulling();
+            else Rlgl.EnableBackfaceCulling();
+        }
+        if (look.Mirrored != (current?.Mirrored ?? false)) Rlgl.SetCullFace(look.Mirrored ? GlCull.EngineFrontFaces : GlCull.EngineBackFaces);
+        current = look;
+    }
+
+    public void Dispose() => Rl.UnloadShader(shader);
+
+    private static void Attribute(int location, int size, int offset)
+    {
+        Rlgl.EnableVertexAttribute((uint)location);
+        Rlgl.SetVertexAttribute((uint)location, size, GlFloat, false, InstanceTransform.Size, offset);
+        Rlgl.SetVertexAttributeDivisor((uint)location, 1);
+    }
+
+    private int Location(string name) => Rl.GetShaderLocation(shader, name);
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private static void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+
+    private static void Set(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 }

@@ -1,23 +1,23 @@
 namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The one world shader. Light is worked out per vertex (software GL pays per pixel), fog per pixel so that
-/// big flat triangles such as the sea still fade with distance.
+/// The one world shader, always instanced: each instance brings its model matrix and its normal matrix, so no
+/// vertex inverts a matrix. Light is worked out per vertex (software GL pays per pixel), fog per pixel so that big
+/// flat triangles such as the sea still fade with distance.
 /// </summary>
 public static class LitShaderSource
 {
-    /// <summary>The vertex stage, taking its model matrix per instance or from the draw.</summary>
-    public static string Vertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + VertexBody;
+    /// <summary>First of the attribute locations the instance data takes: four for the model matrix, three for the normal matrix.</summary>
+    public const int ModelLocation = 9;
+    public const int NormalLocation = 13;
 
-    private const string VertexBody = """
+    public const string Vertex = """
+        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        #ifdef INSTANCED
-        in mat4 instanceTransform;
-        #else
-        uniform mat4 matModel;
-        #endif
+        layout(location = 9) in mat4 instanceModel;
+        layout(location = 13) in mat3 instanceNormal;
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -30,16 +30,11 @@ public static class LitShaderSource
 
         void main()
         {
-        #ifdef INSTANCED
-            mat4 model = instanceTransform;
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
-        #else
-            mat4 model = matModel;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        #endif
-            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
+            fragPosition = world.xyz;
             vec4 albedo = vertexColor * colDiffuse;
-            vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            vec3 n = normalize(instanceNormal * vertexNormal);
             // Hemispheric ambient: faces turned up catch a little of the sky's colour.
             vec3 ambient = mix(ambientColor * 0.75, mix(ambientColor, skyColor, 0.25), 0.5 + 0.5 * n.y);
             vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);

@@ -1,32 +1,33 @@
-using System.Numerics;
 using Driftwood.Engine.Rendering;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace Driftwood.Engine.Raylib.Rendering;
 
-/// <summary>Draws the loaded scenes from the main camera: sky, static groups instanced, everything else one by one.</summary>
-public sealed unsafe class SceneDrawer : IDisposable
+/// <summary>
+/// Draws the loaded scenes from the main camera: what the view holds, loose renderers instanced by mesh and look,
+/// placed pieces by merged cell, solid things nearest first with blending off, then the sky on the far plane, then
+/// see-through things farthest first.
+/// </summary>
+public sealed class SceneDrawer : IDisposable
 {
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
-    private readonly StaticBatches batches = new();
+    private readonly InstanceStream stream = new();
     private readonly OutlineShader outline = new();
     private readonly OutlineHulls hulls = new();
+    private readonly RenderWorld world = new();
+    private readonly FrameDraws frame = new();
     private readonly List<RenderRegistry> registries = [];
-    private Matrix4x4[] visible = new Matrix4x4[256];
-    private RlMaterial single;
-    private RlMaterial instanced;
-
-    public SceneDrawer()
-    {
-        single = shader.Single;
-        instanced = shader.Instanced;
-    }
+    private readonly SceneCuller culler = new();
 
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
+
+    /// <summary>
+    /// Draws every renderer the view and the layer distances keep with a call of its own, hiding nothing behind
+    /// occluders: the reference picture that batching, merging and occlusion must match.
+    /// </summary>
+    public bool DrawReference { get; set; }
 
     public void Draw(GameRuntime runtime, int width, int height)
     {
@@ -41,8 +42,9 @@ public sealed unsafe class SceneDrawer : IDisposable
         var settings = (runtime.Scenes.Active ?? runtime.Scenes.Persistent).GetSystem<RenderSettings>();
         var lighting = SceneLighting.From(settings, registries);
         Rl.ClearBackground(RaylibColors.From(camera?.BackgroundColor ?? Engine.Rendering.Color.Black));
+        world.Sync(registries, settings.MergedLayers);
         if (camera == null) return;
-        DrawWorld(camera, lighting, width, height);
+        DrawWorld(camera, lighting, height == 0 ? 1f : (float)width / height, height);
         // Only a drawn frame says which meshes are still wanted; a frame without a camera keeps them all.
         meshes.ReleaseUnused();
     }
@@ -50,85 +52,84 @@ public sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        stream.Dispose();
         outline.Dispose();
         shader.Dispose();
     }
 
-    private void DrawWorld(Camera camera, SceneLighting lighting, int width, int height)
+    private void DrawWorld(Camera camera, SceneLighting lighting, float aspect, int height)
     {
-        SkyPainter.Paint(camera, lighting, width, height);
-        DrawCalls++;
-        var view = new ViewVolume(camera, height == 0 ? 1f : (float)width / height);
+        culler.Cull(world, camera, aspect, height, occlude: !DrawReference);
+        Gather();
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Rl.BeginMode3D(ToRaylib(camera));
         Rlgl.SetCullFace(GlCull.EngineBackFaces);
-        shader.ApplyFrame(lighting, view.Eye);
-        batches.Refresh(registries);
-        foreach (var group in batches.Groups) DrawGroup(group, view);
-        foreach (var registry in registries)
-            foreach (var r in registry.Renderers)
-                if (!batches.IsBatched(r)) DrawSingle(r, view);
+        shader.ApplyFrame(lighting, camera.Transform.Position);
+        stream.Upload(frame.Instances);
+        Rlgl.DisableColorBlend();
+        Submit(frame.Opaque);
+        Rlgl.EnableColorBlend();
+        DrawOutlines(new ViewVolume(camera, aspect));
+        SkyPainter.Paint(camera, lighting);
+        DrawCalls++;
+        Submit(frame.Transparent);
         Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();
     }
 
-    private void DrawGroup(StaticGroup group, ViewVolume view)
+    private void Gather()
     {
-        var gpu = meshes.Get(group.Mesh);
-        if (visible.Length < group.Instances.Count) visible = new Matrix4x4[group.Instances.Count * 2];
-        int count = 0;
-        foreach (var instance in group.Instances)
+        frame.Clear();
+        foreach (var (item, distance) in culler.Items)
         {
-            if (!group.StillMatches(instance.Renderer)) DrawSingle(instance.Renderer, view);
-            else if (view.Sees(instance.WorldBounds, instance.Layer)) visible[count++] = instance.GlModel;
+            if (DrawReference) frame.Add(item.Mesh!, item.Look, item.Instance, distance);
+            else item.Batch!.Add(item.Instance, distance);
         }
-        if (count == 0) return;
-        if (count == 1)
+        foreach (var batch in world.Batches)
         {
-            Submit(group.Mesh, gpu, group.Material, visible[0]);
+            frame.Add(batch.Mesh, batch.Look, batch.Visible, batch.Nearest);
+            batch.ClearVisible();
+        }
+        foreach (var (cell, distance) in culler.Cells) AddPieces(cell.Parts, cell.Items, distance, mesh => mesh);
+        foreach (var (cluster, distance) in culler.Clusters)
+            AddPieces(cluster.Parts, cluster.Cells.SelectMany(c => c.Items), distance, world.Shapes.Far);
+        frame.Sort();
+    }
+
+    private void AddPieces(IReadOnlyList<MergedPart> parts, IEnumerable<DrawItem> items, float distance, Func<Engine.Rendering.Mesh, Engine.Rendering.Mesh> shapeOf)
+    {
+        if (!DrawReference)
+        {
+            foreach (var part in parts) frame.Add(part.Mesh, part.Look, InstanceTransform.World, distance);
             return;
         }
-        BeginSides(group.Material);
-        shader.ApplyMaterial(ref instanced, group.Material);
-        fixed (Matrix4x4* transforms = visible) Rl.DrawMeshInstanced(gpu, instanced, transforms, count);
-        EndSides(group.Material);
-        Count(group.Mesh.TriangleCount, count);
+        foreach (var item in items)
+            if (item.IsDrawable) frame.Add(shapeOf(item.Mesh!), item.Look, item.Instance, distance);
     }
 
-    private void DrawSingle(MeshRenderer r, ViewVolume view)
+    private void Submit(IReadOnlyList<DrawRecord> records)
     {
-        if (r.Mesh is not { } mesh || r.Material is not { } material) return;
-        var gpu = meshes.Get(mesh);
-        if (view.Sees(r.WorldBounds, r.GameObject.Layer)) Submit(mesh, gpu, material, Handedness.ToGl(r.Transform.LocalToWorldMatrix));
+        if (records.Count == 0) return;
+        shader.Begin(stream.Buffer);
+        foreach (var record in records)
+        {
+            shader.Draw(meshes.Get(record.Mesh), record.Look, record.First, record.Count);
+            DrawCalls++;
+            Triangles += record.Mesh.TriangleCount * record.Count;
+        }
+        shader.End();
     }
 
-    private void Submit(Engine.Rendering.Mesh mesh, RlMesh gpu, Engine.Rendering.Material material, Matrix4x4 glModel)
+    private void DrawOutlines(ViewVolume view)
     {
-        BeginSides(material);
-        shader.ApplyMaterial(ref single, material);
-        Rl.DrawMesh(gpu, single, glModel);
-        EndSides(material);
-        Count(gpu.TriangleCount, 1);
-        if (!OutlineMaterial.Is(material)) return;
-        var hull = meshes.Get(hulls.Get(mesh));
-        outline.Draw(hull, material, glModel);
-        Count(hull.TriangleCount, 1);
-    }
-
-    private void Count(int triangles, int instances)
-    {
-        DrawCalls++;
-        Triangles += triangles * instances;
-    }
-
-    private static void BeginSides(Engine.Rendering.Material material)
-    {
-        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-    }
-
-    private static void EndSides(Engine.Rendering.Material material)
-    {
-        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        foreach (var item in world.Outlined)
+        {
+            if (!item.IsDrawable || !view.Sees(item.WorldBounds, item.Layer)) continue;
+            var hull = meshes.Get(hulls.Get(item.Mesh!));
+            outline.Draw(hull, item.Renderer.Material!, Handedness.ToGl(item.LocalToWorld));
+            DrawCalls++;
+            Triangles += hull.TriangleCount;
+        }
     }
 
     private static Camera3D ToRaylib(Camera camera)

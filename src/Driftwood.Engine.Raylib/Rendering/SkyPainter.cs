@@ -1,28 +1,52 @@
+using System.Numerics;
 using Driftwood.Engine.Rendering;
 
 namespace Driftwood.Engine.Raylib.Rendering;
 
-/// <summary>Paints the sky behind the world as horizontal gradient bands, batched into one draw call.</summary>
+/// <summary>
+/// Paints the sky as one strip of horizontal gradient bands on the far plane, after the solid world: the depth test
+/// leaves out every pixel the world already covers.
+/// </summary>
 public static class SkyPainter
 {
     private const int Bands = 24;
+    private const int Quads = 0x0007;
 
-    public static void Paint(Camera camera, SceneLighting lighting, int width, int height)
+    public static void Paint(Camera camera, SceneLighting lighting)
     {
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.DrawRenderBatchActive();
+        // Corners given straight in clip space, at depth 1: the far plane.
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(Quads);
         var rotation = camera.Transform.Rotation;
-        var top = RowColor(0);
-        for (int band = 0; band < Bands; band++)
+        var top = RowColor(1f);
+        for (int band = 1; band <= Bands; band++)
         {
-            int y0 = band * height / Bands, y1 = (band + 1) * height / Bands;
+            float y0 = 1f - 2f * (band - 1) / Bands, y1 = 1f - 2f * band / Bands;
             var bottom = RowColor(y1);
-            Rl.DrawRectangleGradientV(0, y0, width, y1 - y0, top, bottom);
+            Corner(-1f, y0, top);
+            Corner(-1f, y1, bottom);
+            Corner(1f, y1, bottom);
+            Corner(1f, y0, top);
             top = bottom;
         }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
 
-        Raylib_cs.Color RowColor(int y)
-        {
-            float elevation = SkyGradient.ElevationDegrees(rotation, camera.FieldOfView, 1f - 2f * y / height);
-            return RaylibColors.From(SkyGradient.ColorAt(elevation, lighting));
-        }
+        Raylib_cs.Color RowColor(float rowFromCentre) =>
+            RaylibColors.From(SkyGradient.ColorAt(SkyGradient.ElevationDegrees(rotation, camera.FieldOfView, rowFromCentre), lighting));
+    }
+
+    private static void Corner(float x, float y, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(x, y, 1f);
     }
 }

@@ -4,7 +4,6 @@ using Driftwood.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Driftwood.Engine.Rendering.Color;
 using EngineTexture = Driftwood.Engine.Rendering.Texture2D;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Driftwood.Engine.Raylib.Rendering;
 
@@ -19,9 +18,7 @@ public sealed unsafe class TopViewRenderer : ITopViewRenderer, IDisposable
 
     private readonly LitShader shader = new();
     private readonly GpuMeshCache meshes = new();
-    private RlMaterial material;
-
-    public TopViewRenderer() => material = shader.Single;
+    private readonly InstanceStream stream = new();
 
     public EngineTexture Render(Scene scene, Vector2 min, Vector2 max, int size, LayerMask layers)
     {
@@ -41,14 +38,13 @@ public sealed unsafe class TopViewRenderer : ITopViewRenderer, IDisposable
         Rl.BeginMode3D(new Camera3D(Handedness.ToGl(eye), Handedness.ToGl(eye with { Y = 0f }), Handedness.ToGl(Vector3.UnitZ), span, CameraProjection.Orthographic));
         shader.ApplyFrame(lighting, eye);
         Rlgl.SetCullFace(GlCull.EngineBackFaces);
-        foreach (var r in registry.Renderers)
-        {
-            if (r.Mesh is not { Vertices.Length: > 0 } mesh || r.Material is not { } m || !r.IsActiveAndEnabled || !layers.Contains(r.GameObject.Layer)) continue;
-            shader.ApplyMaterial(ref material, m);
-            if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-            Rl.DrawMesh(meshes.Get(mesh), material, Handedness.ToGl(r.Transform.LocalToWorldMatrix));
-            Rlgl.EnableBackfaceCulling();
-        }
+        var parts = registry.Renderers
+            .Where(r => r.Mesh is { Vertices.Length: > 0 } && r.Material != null && r.IsActiveAndEnabled && layers.Contains(r.GameObject.Layer))
+            .ToList();
+        stream.Upload(parts.Select(r => new InstanceTransform(r.Transform.LocalToWorldMatrix)).ToArray());
+        shader.Begin(stream.Buffer);
+        for (int i = 0; i < parts.Count; i++) shader.Draw(meshes.Get(parts[i].Mesh!), MaterialLook.Of(parts[i].Material!), i, 1);
+        shader.End();
         Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();
         Rl.EndTextureMode();
@@ -65,6 +61,7 @@ public sealed unsafe class TopViewRenderer : ITopViewRenderer, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        stream.Dispose();
         shader.Dispose();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
+using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 
 namespace Driftwood.Engine.Raylib.Rendering;
@@ -12,10 +13,24 @@ public sealed class ViewVolume(Camera camera, float aspect)
 
     public Vector3 Eye { get; } = camera.Transform.Position;
 
-    public bool Sees(Bounds box, int layer) =>
-        camera.CullingMask.Contains(layer)
-        && DistanceTo(box) <= camera.CullDistance(layer)
-        && frustum.Intersects(box);
+    public bool Sees(Bounds box, int layer) => Sees(box, layer, DistanceTo(box));
 
-    private float DistanceTo(Bounds box) => Vector3.Distance(Eye, Vector3.Clamp(Eye, box.Min, box.Max));
+    /// <summary>As <see cref="Sees(Bounds, int)"/>, with the distance to the box already known.</summary>
+    public bool Sees(Bounds box, int layer, float distance) =>
+        camera.CullingMask.Contains(layer) && distance <= camera.CullDistance(layer) && frustum.Intersects(box);
+
+    /// <summary>Whether a box holding renderers of <paramref name="layers"/> may show any of them.</summary>
+    public bool SeesAny(Bounds box, LayerMask layers, float distance) =>
+        (layers.Value & camera.CullingMask.Value) != 0 && distance <= Reach(layers) && frustum.Intersects(box);
+
+    /// <summary>The farthest any of the layers is drawn.</summary>
+    public float Reach(LayerMask layers)
+    {
+        float reach = 0f;
+        for (int bits = layers.Value & camera.CullingMask.Value, layer = 0; bits != 0; bits >>>= 1, layer++)
+            if ((bits & 1) != 0) reach = Math.Max(reach, camera.CullDistance(layer));
+        return reach;
+    }
+
+    public float DistanceTo(Bounds box) => Vector3.Distance(Eye, Vector3.Clamp(Eye, box.Min, box.Max));
 }

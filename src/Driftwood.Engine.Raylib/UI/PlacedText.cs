@@ -18,6 +18,20 @@ public sealed class PlacedText
             }
     }
 
+    private List<GlyphQuad>? glyphs;
+
     public TextBlock Block { get; }
     public List<(TextSpan Span, int[] Codepoints, Vector2 Offset)> Spans { get; } = [];
+
+    /// <summary>Every character's quad from the box's top left, placed once and kept with the layout.</summary>
+    public IReadOnlyList<GlyphQuad> Glyphs(UiFonts fonts)
+    {
+        if (glyphs != null) return glyphs;
+        glyphs = [];
+        // Glyphs fill the size; the rest of the line height is shared above and below.
+        var lead = new Vector2(0f, (Block.LineHeight - Block.Size) / 2f);
+        for (int i = 0; i < Spans.Count; i++)
+            fonts.Place(Spans[i].Codepoints, Spans[i].Offset + lead, Block.Size, i, Spans[i].Span.Bold, glyphs);
+        return glyphs;
+    }
 }

@@ -1,32 +1,35 @@
 using System.Numerics;
-using Driftwood.Engine.Raylib.Rendering;
 using Driftwood.Engine.UI;
-using Raylib_cs;
+using EngineColor = Driftwood.Engine.Rendering.Color;
 using EngineRect = Driftwood.Engine.UI.Rect;
 using Image = Driftwood.Engine.UI.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Driftwood.Engine.Raylib.UI;
 
-/// <summary>Draws the UI of the loaded scenes over the 3D view, in each scene's draw-list order.</summary>
-public sealed unsafe class UiDrawer(UiFonts fonts) : IDisposable
+/// <summary>
+/// Draws the UI of the loaded scenes over the 3D view, in each scene's draw-list order, through one batch: images,
+/// rounded rectangles and text share draw calls until the textures or the clip change.
+/// </summary>
+public sealed class UiDrawer(UiFonts fonts) : IDisposable
 {
     private readonly TextureCache textures = new();
     private readonly TextLayoutCache layouts = new(fonts);
-    private readonly RoundedRectangleShader rounded = new();
+    private readonly UiBatch batch = new();
     private EngineRect? scissor;
 
-    public int DrawCalls { get; private set; }
+    public int DrawCalls => batch.DrawCalls;
 
-    public void Draw(GameRuntime runtime)
+    public void Draw(GameRuntime runtime, int width, int height)
     {
-        DrawCalls = 0;
+        batch.Begin(width, height);
         foreach (var scene in runtime.Scenes.Loaded)
         {
             if (!scene.HasSystem<UiSystem>()) continue;
             foreach (var item in scene.GetSystem<UiSystem>().BuildDrawList()) Draw(item);
         }
         Clip(null);
+        batch.Flush();
         textures.ReleaseUnused();
         layouts.ForgetUnused();
     }
@@ -34,8 +37,10 @@ public sealed unsafe class UiDrawer(UiFonts fonts) : IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        rounded.Dispose();
+        batch.Dispose();
     }
+
+    private static uint WhitePixel => Rlgl.GetTextureIdDefault();
 
     private void Draw(UiDrawItem item)
     {
@@ -54,100 +59,82 @@ public sealed unsafe class UiDrawer(UiFonts fonts) : IDisposable
         var source = image.Sprite?.Texture;
         RlTexture? texture = source == null ? null : textures.Get(source);
         var rect = image.PreserveAspect && source != null ? ImageGeometry.FitAspect(item.ScreenRect, (float)source.Width / source.Height) : item.ScreenRect;
-        var color = RaylibColors.From(item.Color);
-        if (RoundedRectangleMaterial.Is(image.Material) && item.Mesh is { } mesh)
-        {
-            rounded.Draw(item, mesh, image.Material!, texture ?? WhitePixel, color);
-            DrawCalls++;
-        }
-        else if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360) DrawRadial(rect, image.FillAmount, texture, color);
+        if (RoundedRectangleMaterial.Is(image.Material) && item.Mesh is { Vertices.Count: > 0 } mesh)
+            batch.Quad(RoundedRectangle.OnScreen(item.ScreenRect, mesh), ImageGeometry.FullUv, texture?.Id ?? WhitePixel, item.Color, RoundedRectangle.Shape(mesh, image.Material!));
+        else if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360) DrawRadial(rect, image.FillAmount, texture, item.Color);
         else if (image.Type == ImageType.Filled)
         {
             var (screen, uv) = ImageGeometry.Fill(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
-            DrawQuad(screen, uv, texture, color);
+            DrawQuad(screen, uv, texture, item.Color);
         }
-        else if (item.Rotation != 0f) DrawTurned(rect, texture, color, item.Rotation);
-        else DrawQuad(rect, ImageGeometry.FullUv, texture, color);
+        else if (item.Rotation != 0f) DrawTurned(rect, texture, item.Color, item.Rotation);
+        else DrawQuad(rect, ImageGeometry.FullUv, texture, item.Color);
     }
 
-    /// <summary>A whole image turned about its centre; raylib turns clockwise on screen.</summary>
-    private void DrawTurned(EngineRect rect, RlTexture? texture, Raylib_cs.Color color, float degrees)
+    /// <summary>A whole image turned about its centre by <paramref name="degrees"/>, anticlockwise on screen.</summary>
+    private void DrawTurned(EngineRect rect, RlTexture? texture, EngineColor color, float degrees)
     {
-        var dest = new Rectangle(rect.Center.X, rect.Center.Y, rect.Width, rect.Height);
-        var origin = new Vector2(rect.Width / 2f, rect.Height / 2f);
-        if (texture is { } t) Rl.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, origin, -degrees, color);
-        else Rl.DrawRectanglePro(dest, origin, -degrees, color);
-        DrawCalls++;
+        var centre = rect.Center;
+        var (sin, cos) = MathF.SinCos(-degrees * MathF.PI / 180f);
+        Vector2 Turn(float x, float y)
+        {
+            var d = new Vector2(x, y) - centre;
+            return centre + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+        }
+        // The texture stays on the unturned rectangle: turn a point back to find its uv.
+        Vector2 UvOf(Vector2 p)
+        {
+            var d = p - centre;
+            var q = centre + new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos);
+            return new((q.X - rect.X) / rect.Width, (q.Y - rect.Y) / rect.Height);
+        }
+        var (tl, tr) = (Turn(rect.X, rect.Y), Turn(rect.X + rect.Width, rect.Y));
+        var (br, bl) = (Turn(rect.X + rect.Width, rect.Y + rect.Height), Turn(rect.X, rect.Y + rect.Height));
+        uint id = texture?.Id ?? WhitePixel;
+        batch.Triangle(tl, tr, br, UvOf, id, color);
+        batch.Triangle(tl, br, bl, UvOf, id, color);
     }
-
-    private static RlTexture WhitePixel => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     private void DrawRawImage(RawImage raw, UiDrawItem item)
     {
         if (raw.Texture == null) return;
         // The uv rectangle counts from the bottom, as canvas space does; textures count rows from the top.
         var uv = raw.UvRect;
-        DrawQuad(item.ScreenRect, uv with { Y = 1f - uv.Y - uv.Height }, textures.Get(raw.Texture), RaylibColors.From(item.Color));
+        DrawQuad(item.ScreenRect, uv with { Y = 1f - uv.Y - uv.Height }, textures.Get(raw.Texture), item.Color);
     }
 
-    private void DrawQuad(EngineRect rect, EngineRect uv, RlTexture? texture, Raylib_cs.Color color)
+    private void DrawQuad(EngineRect rect, EngineRect uv, RlTexture? texture, EngineColor color)
     {
         if (rect.Width <= 0f || rect.Height <= 0f) return;
-        var dest = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
-        if (texture is { } t)
-            Rl.DrawTexturePro(t, new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, uv.Height * t.Height), dest, Vector2.Zero, 0f, color);
-        else
-            Rl.DrawRectangleRec(dest, color);
-        DrawCalls++;
+        batch.Quad(rect, uv, texture?.Id ?? WhitePixel, color, UiShape.Plain);
     }
 
-    private void DrawRadial(EngineRect rect, float amount, RlTexture? texture, Raylib_cs.Color color)
+    private void DrawRadial(EngineRect rect, float amount, RlTexture? texture, EngineColor color)
     {
         var edge = ImageGeometry.RadialEdge(rect, amount);
-        if (edge.Count < 2) return;
         var centre = rect.Center;
-        // Beginning a new mode resets the batch's texture, so the texture is set after it.
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i + 1 < edge.Count; i++)
-        {
-            // raylib keeps front faces counter-clockwise on screen, the sweep runs clockwise: emit the later point first.
-            Vertex(centre);
-            Vertex(edge[i + 1]);
-            Vertex(edge[i]);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        DrawCalls++;
-
-        void Vertex(Vector2 p)
-        {
-            Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
-            Rlgl.Vertex2f(p.X, p.Y);
-        }
+        Vector2 UvOf(Vector2 p) => new((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
+        for (int i = 0; i + 1 < edge.Count; i++) batch.Triangle(centre, edge[i], edge[i + 1], UvOf, texture?.Id ?? WhitePixel, color);
     }
 
     private void DrawText(Text text, UiDrawItem item)
     {
         var placed = layouts.Get(text, item.ScreenRect, item.Scale);
-        float size = placed.Block.Size;
-        // Glyphs fill the size; the rest of the line height is shared above and below.
-        float lead = (placed.Block.LineHeight - size) / 2f;
-        var origin = new Vector2(item.ScreenRect.X, item.ScreenRect.Y + lead);
-        foreach (var (span, codepoints, offset) in placed.Spans)
+        var origin = new Vector2(item.ScreenRect.X, item.ScreenRect.Y);
+        foreach (var glyph in placed.Glyphs(fonts))
         {
-            var c = span.Color is { } own ? own with { A = own.A * item.Color.A } : item.Color;
-            fixed (int* points = codepoints)
-                Rl.DrawTextCodepoints(fonts.Face(span.Bold), points, codepoints.Length, origin + offset, size, 0f, RaylibColors.From(c));
-            DrawCalls++;
+            var span = placed.Spans[glyph.Span].Span;
+            var color = span.Color is { } own ? own with { A = own.A * item.Color.A } : item.Color;
+            var screen = glyph.Screen with { X = glyph.Screen.X + origin.X, Y = glyph.Screen.Y + origin.Y };
+            batch.Quad(screen, glyph.Uv, fonts.Face(glyph.Bold).Texture.Id, color, UiShape.Plain);
         }
     }
 
-    /// <summary>Switches scissoring only when the clip changes: every switch flushes raylib's batch.</summary>
+    /// <summary>Switches scissoring only when the clip changes: what was gathered under the old clip is drawn first.</summary>
     private void Clip(EngineRect? clip)
     {
         if (clip == scissor) return;
+        batch.Flush();
         if (scissor != null) Rl.EndScissorMode();
         scissor = clip;
         if (clip is { } c) Rl.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));

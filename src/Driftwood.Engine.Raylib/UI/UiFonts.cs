@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftwood.Engine.UI;
 using Raylib_cs;
 
@@ -31,6 +32,9 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
     }
 
     public Font Face(bool isBold) => (isBold ? bold : regular).Font;
+
+    public void Place(ReadOnlySpan<int> codepoints, Vector2 origin, float size, int span, bool isBold, List<GlyphQuad> into) =>
+        (isBold ? bold : regular).Place(codepoints, origin, size, span, isBold, into);
 
     public float Width(ReadOnlySpan<char> text, float size, bool isBold) => (isBold ? bold : regular).Width(text, size);
 

@@ -23,6 +23,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Grows whenever the world placement may have changed, so a reader can tell an object that moved from one that did not.</summary>
+    public int Version { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -216,6 +219,7 @@ public sealed class Transform : Component
         // A dirty transform's descendants are dirty already: refreshing a child refreshes its parents first.
         if (dirty) return;
         dirty = true;
+        Version++;
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -6,16 +6,40 @@ namespace Driftwood.Engine.Rendering;
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
 public sealed class MeshRenderer : Component
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? mesh;
+    private Material? sharedMaterial;
+    private Material? materialOverride;
+    private bool isStatic;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set => Change(ref mesh, value);
+    }
 
     /// <summary>The shared material; several renderers may use one.</summary>
-    public Material? SharedMaterial { get; set; }
+    public Material? SharedMaterial
+    {
+        get => sharedMaterial;
+        set => Change(ref sharedMaterial, value);
+    }
 
     /// <summary>Set when game code gave this renderer a material of its own (such as an outline).</summary>
-    public Material? MaterialOverride { get; set; }
+    public Material? MaterialOverride
+    {
+        get => materialOverride;
+        set => Change(ref materialOverride, value);
+    }
 
     /// <summary>Never moves: the host may merge or instance it with its equals.</summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => isStatic;
+        set => Change(ref isStatic, value);
+    }
+
+    /// <summary>Grows whenever the mesh, a material or the static flag is set, so the host can regroup only what changed.</summary>
+    public int Version { get; private set; }
 
     public Material? Material => MaterialOverride ?? SharedMaterial;
 
@@ -25,4 +49,10 @@ public sealed class MeshRenderer : Component
     protected internal override void OnDisable() => Scene.GetSystem<RenderRegistry>().Remove(this);
 
     public Bounds WorldBounds => Mesh == null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorldMatrix);
+
+    private void Change<T>(ref T field, T value)
+    {
+        field = value;
+        Version++;
+    }
 }

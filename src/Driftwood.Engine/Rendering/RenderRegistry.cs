@@ -13,21 +13,24 @@ public sealed class RenderRegistry(Scene scene) : ISceneSystem
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Light> Lights => lights;
 
-    /// <summary>Grows whenever the set of renderers changes, so the host can rebuild its batches.</summary>
-    public int Version { get; private set; }
+    /// <summary>Told of each renderer as it joins, so the host keeps its own tables without walking the list every frame.</summary>
+    public event Action<MeshRenderer>? Added;
+
+    /// <summary>Told of each renderer as it leaves.</summary>
+    public event Action<MeshRenderer>? Removed;
 
     internal void Add(MeshRenderer r)
     {
         if (!listed.Add(r)) return;
         renderers.Add(r);
-        Version++;
+        Added?.Invoke(r);
     }
 
     internal void Remove(MeshRenderer r)
     {
         if (!listed.Remove(r)) return;
         renderers.Remove(r);
-        Version++;
+        Removed?.Invoke(r);
     }
 
     public void OnObjectRemoved(GameObject go)

@@ -19,6 +19,12 @@ public sealed class RenderSettings(Scene scene) : ISceneSystem
     public Color SkyTopColor { get; set; } = new(0.32f, 0.55f, 0.9f);
     public Color SkyHorizonColor { get; set; } = new(0.75f, 0.85f, 0.95f);
 
+    /// <summary>
+    /// Layers whose renderers stay where they were put, such as placed structures: the host merges them by place and
+    /// builds a place's merged mesh again only when one of them is placed, moved or removed.
+    /// </summary>
+    public LayerMask MergedLayers { get; set; } = LayerMask.None;
+
     /// <summary>The light the shader treats as the sun.</summary>
     public Light? Sun { get; set; }
 }

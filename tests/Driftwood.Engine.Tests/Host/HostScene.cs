@@ -33,6 +33,33 @@ internal static class HostScene
         return r;
     }
 
+    /// <summary>A closed box with outward faces wound clockwise, as content builds them: a solid occluder.</summary>
+    public static Mesh SolidBox(Vector3 size)
+    {
+        var h = size / 2f;
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        // Each side from two edges whose cross product points out of the box.
+        foreach (var (n, u, v) in new (Vector3, Vector3, Vector3)[]
+        {
+            (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        })
+        {
+            var c = n * h;
+            var du = u * h;
+            var dv = v * h;
+            int first = vertices.Count;
+            vertices.AddRange([c - du - dv, c + du - dv, c + du + dv, c - du + dv]);
+            indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        }
+        var mesh = new Mesh { Vertices = [.. vertices], Indices = [.. indices] };
+        mesh.RecalculateNormals();
+        mesh.MarkChanged();
+        return mesh;
+    }
+
     /// <summary>A unit box around the origin, enough for grouping and culling.</summary>
     public static Mesh UnitBox()
     {

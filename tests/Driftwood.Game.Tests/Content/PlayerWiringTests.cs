@@ -1,4 +1,6 @@
 using Driftwood.Engine.Input;
+using Driftwood.Engine.Rendering;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Session;
 using Driftwood.Game.UiKit;
@@ -16,6 +18,17 @@ public sealed class PlayerWiringTests : IDisposable
     private void Step(int frames, params InputEvent[] input)
     {
         for (int i = 0; i < frames; i++) game.Runtime.Tick(1.0 / 60, i == 0 ? input : []);
+    }
+
+    [Fact]
+    public void TheCameraDrawsLooseThingsNearerThanPlacedPiecesAndLandToItsFarPlane()
+    {
+        Step(1);
+        var camera = Main.cam!;
+        Assert.Equal((80f, 200f, 200f), (camera.CullDistance(GameLayers.Rigi), camera.CullDistance(GameLayers.Build), camera.CullDistance(GameLayers.Wall)));
+        Assert.Equal(camera.FarClipPlane, camera.CullDistance(GameLayers.Terrain));
+        var merged = Main.Scene.GetSystem<RenderSettings>().MergedLayers;
+        Assert.True(merged.Contains(GameLayers.Build) && merged.Contains(GameLayers.Wall) && !merged.Contains(GameLayers.Rigi));
     }
 
     [Fact]

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Numerics;
+using Driftwood.FrameBench;
+
+// Drawn-frame figures of the game against the raw raylib reference scene, run in turns on the current display:
+//   turns [ROUNDS] [FRAMES]   for 0, 500 and 2,000 placed pieces, prints the table of ranges
+//   slot DIR PIECES [X Y Z [BX BZ]]  writes save slot 1 with a base of that many pieces (the player at X Y Z, the
+//                             base around BX BZ)
+//   tour OUTDIR [PIECES]      screenshots and figures from inside the base, at its edge and 100 m away
+int[] pieceCounts = [0, 500, 2000];
+switch (args.FirstOrDefault())
+{
+    case "slot" when args.Length is 3 or 6 or 8:
+        BaseSlot.Write(args[1], Int(args[2]), args.Length >= 6 ? new Vector3(Float(args[3]), Float(args[4]), Float(args[5])) : null,
+            args.Length == 8 ? new Vector2(Float(args[6]), Float(args[7])) : default);
+        return 0;
+    case "turns":
+        int rounds = args.Length > 1 ? Int(args[1]) : 3, frames = args.Length > 2 ? Int(args[2]) : 600;
+        var dirs = pieceCounts.ToDictionary(n => n, n => Directory.CreateTempSubdirectory("driftwood-bench-").FullName);
+        foreach (var n in pieceCounts.Where(n => n > 0)) BaseSlot.Write(dirs[n], n);
+        var table = new FigureTable();
+        for (int round = 1; round <= rounds; round++)
+            foreach (var n in pieceCounts)
+            {
+                var reference = DrawnRun.Reference(frames);
+                var game = DrawnRun.Game(dirs[n], n, frames);
+                Console.WriteLine($"round {round}, {n} pieces: game {game}, reference {reference}");
+                table.Add(n, game, reference);
+            }
+        foreach (var dir in dirs.Values) Directory.Delete(dir, true);
+        Console.WriteLine(table);
+        return 0;
+    case "tour" when args.Length is 2 or 3:
+        BaseTour.Run(args[1], args.Length == 3 ? Int(args[2]) : 2000);
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES]  (turns and tour need a display: run them under xvfb-run)");
+        return 2;
+}
+
+static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+static float Float(string s) => float.Parse(s, CultureInfo.InvariantCulture);

@@ -1,0 +1,44 @@
+using Driftwood.Engine.Rendering;
+
+namespace Driftwood.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The frame's draw calls and their instances in one buffer: solid ones nearest first, so hidden pixels fail the
+/// depth test early, then see-through ones farthest first, so they blend over what lies behind them.
+/// </summary>
+public sealed class FrameDraws
+{
+    private readonly List<DrawRecord> opaque = [];
+    private readonly List<DrawRecord> transparent = [];
+    private InstanceTransform[] instances = new InstanceTransform[256];
+    private int count;
+
+    public IReadOnlyList<DrawRecord> Opaque => opaque;
+    public IReadOnlyList<DrawRecord> Transparent => transparent;
+    public ReadOnlySpan<InstanceTransform> Instances => instances.AsSpan(0, count);
+
+    public void Clear()
+    {
+        opaque.Clear();
+        transparent.Clear();
+        count = 0;
+    }
+
+    public void Add(Mesh mesh, MaterialLook look, ReadOnlySpan<InstanceTransform> transforms, float distance)
+    {
+        if (transforms.Length == 0) return;
+        if (count + transforms.Length > instances.Length) Array.Resize(ref instances, Math.Max(instances.Length * 2, count + transforms.Length));
+        transforms.CopyTo(instances.AsSpan(count));
+        (look.IsTransparent ? transparent : opaque).Add(new DrawRecord(mesh, look, count, transforms.Length, distance));
+        count += transforms.Length;
+    }
+
+    public void Add(Mesh mesh, MaterialLook look, in InstanceTransform transform, float distance) =>
+        Add(mesh, look, new ReadOnlySpan<InstanceTransform>(in transform), distance);
+
+    public void Sort()
+    {
+        opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+    }
+}

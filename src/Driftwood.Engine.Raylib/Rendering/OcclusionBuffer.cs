@@ -1,0 +1,177 @@
+using System.Numerics;
+using Driftwood.Engine.Mathematics;
+
+namespace Driftwood.Engine.Raylib.Rendering;
+
+/// <summary>
+/// A small software depth buffer of the frame's solid occluders as the camera sees them. A box counts as hidden only
+/// when, over the whole of its screen rectangle grown by a pixel, something solid lies nearer than its nearest corner;
+/// a box reaching in front of the near plane is never hidden. Depths are kept as one over the distance, so the buffer
+/// starts at zero and nearer means larger.
+/// </summary>
+public sealed class OcclusionBuffer
+{
+    public const int Width = 320;
+    public const int Height = 180;
+    private const int Tile = 4;
+    private const int TilesX = Width / Tile, TilesY = Height / Tile;
+
+    private readonly float[] nearness = new float[Width * Height];
+    private readonly float[] tileFarthest = new float[TilesX * TilesY];
+    private readonly bool[] tileStale = new bool[TilesX * TilesY];
+    private readonly Vector3[] clipped = new Vector3[4];
+    private Vector3 eye, right, up, forward;
+    private float scaleX, scaleY, near;
+
+    /// <summary>Triangles drawn into the buffer this frame.</summary>
+    public int Triangles { get; private set; }
+
+    public void Begin(Vector3 position, Quaternion rotation, float verticalFovDegrees, float aspect, float nearPlane)
+    {
+        (eye, near) = (position, nearPlane);
+        right = Vector3.Transform(Vector3.UnitX, rotation);
+        up = Vector3.Transform(Vector3.UnitY, rotation);
+        forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        scaleY = 1f / MathF.Tan(verticalFovDegrees * 0.5f * MathF.PI / 180f);
+        scaleX = scaleY / aspect;
+        Array.Clear(nearness);
+        Array.Clear(tileFarthest);
+        Array.Clear(tileStale);
+        Triangles = 0;
+    }
+
+    /// <summary>Draws one occluding triangle given in world space.</summary>
+    public void Add(Vector3 a, Vector3 b, Vector3 c)
+    {
+        Span<Vector3> input = [ToView(a), ToView(b), ToView(c)];
+        int n = ClipNear(input);
+        for (int i = 1; i + 1 < n; i++) Raster(Project(clipped[0]), Project(clipped[i]), Project(clipped[i + 1]));
+        Triangles++;
+    }
+
+    /// <summary>The view depth of the box's nearest corner; nothing nearer than that can hide it.</summary>
+    public float NearestDepth(Bounds box)
+    {
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 8; i++) nearest = Math.Min(nearest, ToView(Corner(box, i)).Z);
+        return nearest;
+    }
+
+    public bool Hides(Bounds box)
+    {
+        if (Triangles == 0) return false;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue, nearest = float.MaxValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var v = ToView(Corner(box, i));
+            if (v.Z < near) return false;
+            var p = Project(v);
+            (minX, maxX, minY, maxY) = (Math.Min(minX, p.X), Math.Max(maxX, p.X), Math.Min(minY, p.Y), Math.Max(maxY, p.Y));
+            nearest = Math.Min(nearest, v.Z);
+        }
+        int x0 = Math.Max(0, (int)MathF.Floor(minX) - 1), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(maxX) + 1);
+        int y0 = Math.Max(0, (int)MathF.Floor(minY) - 1), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY) + 1);
+        if (x0 > x1 || y0 > y1) return false;
+        float needed = 1f / nearest;
+        for (int ty = y0 / Tile; ty <= y1 / Tile; ty++)
+            for (int tx = x0 / Tile; tx <= x1 / Tile; tx++)
+            {
+                if (Farthest(ty * TilesX + tx) > needed) continue;
+                int px0 = Math.Max(x0, tx * Tile), px1 = Math.Min(x1, tx * Tile + Tile - 1);
+                int py0 = Math.Max(y0, ty * Tile), py1 = Math.Min(y1, ty * Tile + Tile - 1);
+                for (int y = py0; y <= py1; y++)
+                    for (int x = px0; x <= px1; x++)
+                        if (nearness[y * Width + x] <= needed) return false;
+            }
+        return true;
+    }
+
+    /// <summary>The farthest depth kept in a tile, worked out again only after something was drawn into it.</summary>
+    private float Farthest(int tile)
+    {
+        if (!tileStale[tile]) return tileFarthest[tile];
+        tileStale[tile] = false;
+        int x0 = tile % TilesX * Tile, y0 = tile / TilesX * Tile;
+        float farthest = float.MaxValue;
+        for (int y = y0; y < y0 + Tile; y++)
+            for (int x = x0; x < x0 + Tile; x++) farthest = Math.Min(farthest, nearness[y * Width + x]);
+        return tileFarthest[tile] = farthest;
+    }
+
+    private static Vector3 Corner(Bounds box, int i) =>
+        box.Center + box.Extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+
+    private Vector3 ToView(Vector3 p)
+    {
+        var d = p - eye;
+        return new Vector3(Vector3.Dot(d, right), Vector3.Dot(d, up), Vector3.Dot(d, forward));
+    }
+
+    /// <summary>Pixel x and y, and one over the view depth, which runs straight across the screen.</summary>
+    private Vector3 Project(Vector3 v) =>
+        new((v.X / v.Z * scaleX * 0.5f + 0.5f) * Width, (0.5f - v.Y / v.Z * scaleY * 0.5f) * Height, 1f / v.Z);
+
+    /// <summary>Cuts a triangle at the near plane into <see cref="clipped"/>; answers how many corners are left.</summary>
+    private int ClipNear(ReadOnlySpan<Vector3> triangle)
+    {
+        int n = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            var a = triangle[i];
+            var b = triangle[(i + 1) % 3];
+            bool aIn = a.Z >= near, bIn = b.Z >= near;
+            if (aIn) clipped[n++] = a;
+            if (aIn != bIn) clipped[n++] = Vector3.Lerp(a, b, (near - a.Z) / (b.Z - a.Z));
+        }
+        return n;
+    }
+
+    private void Raster(Vector3 a, Vector3 b, Vector3 c)
+    {
+        float area = Edge(a, b, c.X, c.Y);
+        if (MathF.Abs(area) < 1e-6f) return;
+        // Wound one way, so inside means all three edge values are positive.
+        if (area < 0f)
+        {
+            (b, c) = (c, b);
+            area = -area;
+        }
+        int x0 = Math.Max(0, (int)MathF.Floor(Math.Min(a.X, Math.Min(b.X, c.X)))), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(Math.Max(a.X, Math.Max(b.X, c.X))));
+        int y0 = Math.Max(0, (int)MathF.Floor(Math.Min(a.Y, Math.Min(b.Y, c.Y)))), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(Math.Max(a.Y, Math.Max(b.Y, c.Y))));
+        if (x0 > x1 || y0 > y1) return;
+        // Edge values and nearness step by fixed amounts from pixel to pixel.
+        float inverseArea = 1f / area;
+        float ax = -(c.Y - b.Y), bx = -(a.Y - c.Y), cx = -(b.Y - a.Y);
+        float ay = c.X - b.X, by = a.X - c.X, cy = b.X - a.X;
+        float zx = (ax * a.Z + bx * b.Z + cx * c.Z) * inverseArea, zy = (ay * a.Z + by * b.Z + cy * c.Z) * inverseArea;
+        float px = x0 + 0.5f, py = y0 + 0.5f;
+        float rowA = Edge(b, c, px, py), rowB = Edge(c, a, px, py), rowC = Edge(a, b, px, py);
+        float rowZ = (rowA * a.Z + rowB * b.Z + rowC * c.Z) * inverseArea;
+        for (int y = y0; y <= y1; y++)
+        {
+            float wa = rowA, wb = rowB, wc = rowC, z = rowZ;
+            int line = y * Width;
+            bool touched = false;
+            for (int x = x0; x <= x1; x++)
+            {
+                if (wa >= 0f && wb >= 0f && wc >= 0f && z > nearness[line + x])
+                {
+                    nearness[line + x] = z;
+                    touched = true;
+                }
+                wa += ax;
+                wb += bx;
+                wc += cx;
+                z += zx;
+            }
+            if (touched)
+                for (int tx = x0 / Tile; tx <= x1 / Tile; tx++) tileStale[y / Tile * TilesX + tx] = true;
+            rowA += ay;
+            rowB += by;
+            rowC += cy;
+            rowZ += zy;
+        }
+    }
+
+    private static float Edge(Vector3 a, Vector3 b, float x, float y) => (b.X - a.X) * (y - a.Y) - (b.Y - a.Y) * (x - a.X);
+}
