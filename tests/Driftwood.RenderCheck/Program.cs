@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Driftwood.Engine.Raylib;
 using Driftwood.Game.Session;
 using Driftwood.Launch;
@@ -6,21 +7,24 @@ using Driftwood.RenderCheck;
 
 // Draws the check scene from each view twice, as the game draws it and as its reference picture (every renderer
 // alone, nothing hidden by occluders), keeps both pictures in the folder given and prints how far they differ.
-if (args.Length != 1)
+// With a data folder, it loads save slot 1 from there instead and looks from where the player stands and from a few
+// steps on, one metre apart.
+if (args.Length is not (1 or 2))
 {
-    Console.Error.WriteLine("usage: Driftwood.RenderCheck OUTDIR  (needs a display)");
+    Console.Error.WriteLine("usage: Driftwood.RenderCheck OUTDIR [DATADIR]  (needs a display)");
     return 2;
 }
 Directory.CreateDirectory(args[0]);
-var options = new LaunchOptions { Seed = 1, Scene = "Game" };
-var runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: true);
+var options = args.Length == 2 ? new LaunchOptions { Seed = 1, DataDir = args[1], LoadSlot = 1 } : new LaunchOptions { Seed = 1, Scene = "Game" };
+var runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: args.Length == 1);
 using var host = new RaylibHost(runtime, new HostSettings());
 GameLauncher.LoadStartScene(runtime, options);
 runtime.Tick(1.0 / 60, []);
 var main = Main.Inst!;
-CheckScene.Place(main);
+if (args.Length == 1) CheckScene.Place(main);
 var start = main.fpsController!.Transform.Position;
-foreach (var (name, at) in CheckScene.Views())
+var views = args.Length == 1 ? CheckScene.Views() : Enumerable.Range(0, 5).Select(step => ($"step{step}", (Vector3?)(start + new Vector3(0f, 0f, step))));
+foreach (var (name, at) in views)
 {
     main.fpsController.Transform.Position = at ?? start;
     for (int i = 0; i < 30; i++)

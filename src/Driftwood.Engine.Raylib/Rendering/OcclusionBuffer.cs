@@ -11,14 +11,20 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class OcclusionBuffer
 {
-    public const int Width = 320;
-    public const int Height = 180;
+    public const int Width = 640;
+    public const int Height = 360;
     private const int Tile = 4;
     private const int TilesX = Width / Tile, TilesY = Height / Tile;
+
+    /// <summary>Blocks of tiles, so a large box that is plainly hidden costs a few looks, not one per tile.</summary>
+    private const int Block = 4;
+    private const int BlocksX = TilesX / Block, BlocksY = (TilesY + Block - 1) / Block;
 
     private readonly float[] nearness = new float[Width * Height];
     private readonly float[] tileFarthest = new float[TilesX * TilesY];
     private readonly bool[] tileStale = new bool[TilesX * TilesY];
+    private readonly float[] blockFarthest = new float[BlocksX * BlocksY];
+    private readonly bool[] blockStale = new bool[BlocksX * BlocksY];
     private readonly Vector3[] clipped = new Vector3[4];
     private Vector3 eye, right, up, forward;
     private float scaleX, scaleY, near;
@@ -37,6 +43,8 @@ public sealed class OcclusionBuffer
         Array.Clear(nearness);
         Array.Clear(tileFarthest);
         Array.Clear(tileStale);
+        Array.Clear(blockFarthest);
+        Array.Clear(blockStale);
         Triangles = 0;
     }
 
@@ -73,21 +81,43 @@ public sealed class OcclusionBuffer
         int y0 = Math.Max(0, (int)MathF.Floor(minY) - 1), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY) + 1);
         if (x0 > x1 || y0 > y1) return false;
         float needed = 1f / nearest;
-        for (int ty = y0 / Tile; ty <= y1 / Tile; ty++)
-            for (int tx = x0 / Tile; tx <= x1 / Tile; tx++)
+        for (int by = y0 / (Tile * Block); by <= y1 / (Tile * Block); by++)
+            for (int bx = x0 / (Tile * Block); bx <= x1 / (Tile * Block); bx++)
             {
-                if (Farthest(ty * TilesX + tx) > needed) continue;
-                int px0 = Math.Max(x0, tx * Tile), px1 = Math.Min(x1, tx * Tile + Tile - 1);
-                int py0 = Math.Max(y0, ty * Tile), py1 = Math.Min(y1, ty * Tile + Tile - 1);
-                for (int y = py0; y <= py1; y++)
-                    for (int x = px0; x <= px1; x++)
-                        if (nearness[y * Width + x] <= needed) return false;
+                if (BlockFarthest(by * BlocksX + bx) > needed) continue;
+                int tx0 = Math.Max(x0 / Tile, bx * Block), tx1 = Math.Min(x1 / Tile, bx * Block + Block - 1);
+                int ty0 = Math.Max(y0 / Tile, by * Block), ty1 = Math.Min(y1 / Tile, by * Block + Block - 1);
+                for (int ty = ty0; ty <= ty1; ty++)
+                    for (int tx = tx0; tx <= tx1; tx++)
+                        if (TileFarthest(ty * TilesX + tx) <= needed && !PixelsHide(tx, ty, x0, x1, y0, y1, needed)) return false;
             }
         return true;
     }
 
+    private bool PixelsHide(int tx, int ty, int x0, int x1, int y0, int y1, float needed)
+    {
+        int px0 = Math.Max(x0, tx * Tile), px1 = Math.Min(x1, tx * Tile + Tile - 1);
+        int py0 = Math.Max(y0, ty * Tile), py1 = Math.Min(y1, ty * Tile + Tile - 1);
+        for (int y = py0; y <= py1; y++)
+            for (int x = px0; x <= px1; x++)
+                if (nearness[y * Width + x] <= needed) return false;
+        return true;
+    }
+
+    /// <summary>The farthest depth kept in a block of tiles, worked out again only after something was drawn into it.</summary>
+    private float BlockFarthest(int block)
+    {
+        if (!blockStale[block]) return blockFarthest[block];
+        blockStale[block] = false;
+        int tx0 = block % BlocksX * Block, ty0 = block / BlocksX * Block;
+        float farthest = float.MaxValue;
+        for (int ty = ty0; ty < Math.Min(TilesY, ty0 + Block); ty++)
+            for (int tx = tx0; tx < tx0 + Block; tx++) farthest = Math.Min(farthest, TileFarthest(ty * TilesX + tx));
+        return blockFarthest[block] = farthest;
+    }
+
     /// <summary>The farthest depth kept in a tile, worked out again only after something was drawn into it.</summary>
-    private float Farthest(int tile)
+    private float TileFarthest(int tile)
     {
         if (!tileStale[tile]) return tileFarthest[tile];
         tileStale[tile] = false;
@@ -149,28 +179,42 @@ public sealed class OcclusionBuffer
         float rowZ = (rowA * a.Z + rowB * b.Z + rowC * c.Z) * inverseArea;
         for (int y = y0; y <= y1; y++)
         {
-            float wa = rowA, wb = rowB, wc = rowC, z = rowZ;
-            int line = y * Width;
-            bool touched = false;
-            for (int x = x0; x <= x1; x++)
+            // Where along the row all three edge values are positive, worked out from their slopes.
+            float from = x0, to = x1;
+            Span(rowA, ax, x0, ref from, ref to);
+            Span(rowB, bx, x0, ref from, ref to);
+            Span(rowC, cx, x0, ref from, ref to);
+            int first = (int)MathF.Ceiling(from), last = (int)MathF.Floor(to);
+            if (first <= last)
             {
-                if (wa >= 0f && wb >= 0f && wc >= 0f && z > nearness[line + x])
+                int line = y * Width;
+                float z = rowZ + (first - x0) * zx;
+                for (int x = first; x <= last; x++, z += zx)
+                    if (z > nearness[line + x]) nearness[line + x] = z;
+                for (int tx = first / Tile; tx <= last / Tile; tx++)
                 {
-                    nearness[line + x] = z;
-                    touched = true;
+                    tileStale[y / Tile * TilesX + tx] = true;
+                    blockStale[y / (Tile * Block) * BlocksX + tx / Block] = true;
                 }
-                wa += ax;
-                wb += bx;
-                wc += cx;
-                z += zx;
             }
-            if (touched)
-                for (int tx = x0 / Tile; tx <= x1 / Tile; tx++) tileStale[y / Tile * TilesX + tx] = true;
             rowA += ay;
             rowB += by;
             rowC += cy;
             rowZ += zy;
         }
+    }
+
+    /// <summary>Narrows [from, to] to the pixels where an edge, <paramref name="start"/> at <paramref name="x0"/> and growing by <paramref name="step"/> a pixel, is not negative.</summary>
+    private static void Span(float start, float step, int x0, ref float from, ref float to)
+    {
+        if (step == 0f)
+        {
+            if (start < 0f) to = from - 1f;
+            return;
+        }
+        float k = -start / step;
+        if (step > 0f) from = Math.Max(from, x0 + k);
+        else to = Math.Min(to, x0 + k);
     }
 
     private static float Edge(Vector3 a, Vector3 b, float x, float y) => (b.X - a.X) * (y - a.Y) - (b.Y - a.Y) * (x - a.X);
