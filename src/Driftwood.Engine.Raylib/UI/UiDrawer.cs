@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Engine.Raylib.Rendering;
 using Driftwood.Engine.UI;
 using EngineColor = Driftwood.Engine.Rendering.Color;
 using EngineRect = Driftwood.Engine.UI.Rect;
