@@ -46,7 +46,7 @@ public sealed class CullGrid
         var cell = (ItemBucket)item.Place!;
         if (KeyOf(item.WorldBounds) == cell.Key)
         {
-            cell.Moved(item);
+            cell.Moved();
             return;
         }
         Remove(item);

@@ -36,7 +36,7 @@ public class ItemBucket((int X, int Y, int Z)? key = null)
         }
     }
 
-    public virtual void Add(DrawItem item)
+    public void Add(DrawItem item)
     {
         item.Place = this;
         item.PlaceSlot = items.Count;
@@ -44,7 +44,7 @@ public class ItemBucket((int X, int Y, int Z)? key = null)
         stale = true;
     }
 
-    public virtual void Remove(DrawItem item)
+    public void Remove(DrawItem item)
     {
         int slot = item.PlaceSlot;
         var last = items[^1];
@@ -57,7 +57,7 @@ public class ItemBucket((int X, int Y, int Z)? key = null)
     }
 
     /// <summary>One of its items moved without leaving it.</summary>
-    public virtual void Moved(DrawItem item) => stale = true;
+    public void Moved() => stale = true;
 
     private void Refresh()
     {

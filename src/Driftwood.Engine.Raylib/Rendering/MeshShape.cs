@@ -6,7 +6,7 @@ namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>
 /// How box-like a mesh is, from how much of each side of its bounding box (less a thin rim) the triangles facing
-/// that side cover, and the colour it shows from each of the six sides: +x, −x, +y, −y, +z, −z.
+/// that side cover, and the colours it shows from each of the six sides: +x, −x, +y, −y, +z, −z.
 /// </summary>
 public sealed class MeshShape
 {
@@ -19,10 +19,10 @@ public sealed class MeshShape
     /// <summary>A slab is at most this thick against its other two sides.</summary>
     public const float SlabRatio = 0.15f;
 
-    private MeshShape(Bounds bounds, float[] coverage, Color[] faceColors, float areaRatio)
+    private MeshShape(Bounds bounds, float[] coverage, SideColors[] sideColors, float areaRatio)
     {
         Coverage = coverage;
-        FaceColors = faceColors;
+        SideColors = sideColors;
         // The narrow sides of a slab hardly show: only sides of some size must be covered to pass for a box.
         var s = bounds.Size;
         var areas = new Vector3(s.Y * s.Z, s.Z * s.X, s.X * s.Y);
@@ -37,8 +37,8 @@ public sealed class MeshShape
     /// <summary>Covered share of each side, seen from outside it.</summary>
     public IReadOnlyList<float> Coverage { get; }
 
-    /// <summary>Mean colour seen from each side.</summary>
-    public IReadOnlyList<Color> FaceColors { get; }
+    /// <summary>The colours seen from each side, in strips.</summary>
+    public IReadOnlyList<SideColors> SideColors { get; }
 
     /// <summary>Close enough to its box that a box stands in for it far away.</summary>
     public bool IsBoxLike { get; }
@@ -56,7 +56,7 @@ public sealed class MeshShape
         for (int side = 0; side < 6; side++) coverage[side] = Covered(mesh, inner, side);
         var box = mesh.Bounds.Size;
         float boxArea = 2f * (box.X * box.Y + box.Y * box.Z + box.Z * box.X);
-        return new MeshShape(mesh.Bounds, coverage, FaceColorsOf(mesh, out float area), boxArea <= 0f ? 0f : area / boxArea);
+        return new MeshShape(mesh.Bounds, coverage, SideColorsOf(mesh, out float area), boxArea <= 0f ? 0f : area / boxArea);
     }
 
     private static Occluder? SlabOccluder(Bounds bounds, float[] coverage)
@@ -107,9 +107,21 @@ public sealed class MeshShape
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    private static Color[] FaceColorsOf(Mesh mesh, out float totalArea)
+    /// <summary>Strips are about this wide, so a box far away keeps the stripes of planks.</summary>
+    public const float StripWidth = 0.5f;
+
+    public const int MaxStrips = 8;
+
+    /// <summary>
+    /// Each side's colour in strips across it, along whichever of its two directions the colour changes more, or
+    /// in one piece when it does not change; a strip that no triangle facing that side falls in takes the side's
+    /// mean, a side with none the mesh's.
+    /// </summary>
+    private static SideColors[] SideColorsOf(Mesh mesh, out float totalArea)
     {
-        var sums = new Vector4[6];
+        var b = mesh.Bounds;
+        // Per side, per direction across it (the two axes other than the side's), per strip: colour sums weighted by area.
+        var sums = new Vector4[6, 2, MaxStrips];
         var all = Vector4.Zero;
         totalArea = 0f;
         for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
@@ -120,19 +132,44 @@ public sealed class MeshShape
             if (area <= 0f) continue;
             totalArea += area;
             var color = (Vec(ColorAt(mesh, ia)) + Vec(ColorAt(mesh, ib)) + Vec(ColorAt(mesh, ic))) / 3f * area;
-            sums[Side(cross)] += color;
+            var centre = (mesh.Vertices[ia] + mesh.Vertices[ib] + mesh.Vertices[ic]) / 3f;
+            int side = Side(cross);
+            for (int d = 0; d < 2; d++)
+            {
+                int axis = (side / 2 + 1 + d) % 3;
+                sums[side, d, Strip(centre[axis], b.Min[axis], b.Size[axis], Strips(b.Size[axis]))] += color;
+            }
             all += color;
         }
-        var colors = new Color[6];
-        for (int s = 0; s < 6; s++)
+        var sides = new SideColors[6];
+        for (int side = 0; side < 6; side++)
         {
-            var v = sums[s].W > 0f ? sums[s] : all;
-            colors[s] = v.W > 0f ? new Color(v.X / v.W, v.Y / v.W, v.Z / v.W) : Color.White;
+            var best = new SideColors((side / 2 + 1) % 3, []);
+            float bestSpread = -1f;
+            for (int d = 0; d < 2; d++)
+            {
+                int axis = (side / 2 + 1 + d) % 3, n = Strips(b.Size[axis]);
+                var mean = Vector4.Zero;
+                for (int k = 0; k < n; k++) mean += sums[side, d, k];
+                var strips = new Color[n];
+                for (int k = 0; k < n; k++) strips[k] = Mean(sums[side, d, k].W > 0f ? sums[side, d, k] : mean.W > 0f ? mean : all);
+                float spread = strips.Sum(c => MathF.Abs(c.R - strips[0].R) + MathF.Abs(c.G - strips[0].G) + MathF.Abs(c.B - strips[0].B));
+                // A side of one colour needs one strip.
+                if (spread > bestSpread) (best, bestSpread) = (new SideColors(axis, spread > 0.01f ? strips : [strips[0]]), spread);
+            }
+            sides[side] = best;
         }
-        return colors;
+        return sides;
 
         static Vector4 Vec(Color c) => new(c.R, c.G, c.B, 1f);
+        static Color Mean(Vector4 v) => v.W > 0f ? new Color(v.X / v.W, v.Y / v.W, v.Z / v.W) : Color.White;
     }
+
+    /// <summary>How many strips a side this long is cut into.</summary>
+    public static int Strips(float length) => Math.Clamp((int)MathF.Round(length / StripWidth), 1, MaxStrips);
+
+    private static int Strip(float at, float min, float length, int strips) =>
+        length <= 0f ? 0 : Math.Clamp((int)((at - min) / length * strips), 0, strips - 1);
 
     private static Color ColorAt(Mesh mesh, int v) => mesh.Colors is { } colors && v < colors.Length ? colors[v] : Color.White;
 

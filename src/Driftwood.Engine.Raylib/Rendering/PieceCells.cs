@@ -62,7 +62,7 @@ public sealed class PieceCells
             Add(item);
             return;
         }
-        cell.Moved(item);
+        cell.Moved();
         MarkDirty(cell);
     }
 

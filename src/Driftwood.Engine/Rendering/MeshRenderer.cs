@@ -31,7 +31,7 @@ public sealed class MeshRenderer : Component
         set => Change(ref materialOverride, value);
     }
 
-    /// <summary>Never moves: the host may merge or instance it with its equals.</summary>
+    /// <summary>Never moves, as an editor marks scenery; the host instances every renderer with its equals either way.</summary>
     public bool IsStatic
     {
         get => isStatic;

@@ -58,14 +58,30 @@ public class PieceCellTests
     }
 
     [Fact]
-    public void Far_away_a_box_like_piece_is_drawn_as_its_box_in_the_colour_of_each_side()
+    public void Far_away_a_box_like_piece_is_drawn_as_its_box_striped_in_the_colours_each_side_shows()
     {
-        var mesh = HostScene.SolidBox(new Vector3(3f, 3f, 0.2f));
-        mesh.Colors = [.. mesh.Vertices.Select(v => v.Z < 0f ? Color.Red : Color.Green)];
-        var far = new MeshShapes().Far(mesh);
-        Assert.Equal(24, far.Vertices.Length);
-        Assert.Equal(mesh.Bounds, far.Bounds);
-        Assert.All(far.Colors!.Where((_, i) => far.Normals[i].Z < 0f), c => Assert.Equal(Color.Red, c));
-        Assert.All(far.Colors!.Where((_, i) => far.Normals[i].Z > 0f), c => Assert.Equal(Color.Green, c));
+        // Six planks side by side, red and green by turns: a wall.
+        var plank = HostScene.SolidBox(new Vector3(0.5f, 3f, 0.12f));
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
+        var indices = new List<int>();
+        for (int i = 0; i < 6; i++)
+        {
+            indices.AddRange(plank.Indices.Select(k => k + vertices.Count));
+            vertices.AddRange(plank.Vertices.Select(v => v + new Vector3(-1.25f + 0.5f * i, 0f, 0f)));
+            colors.AddRange(plank.Vertices.Select(_ => i % 2 == 0 ? Color.Red : Color.Green));
+        }
+        var wall = new Mesh { Vertices = [.. vertices], Colors = [.. colors], Indices = [.. indices] };
+        wall.RecalculateNormals();
+        wall.MarkChanged();
+
+        var far = new MeshShapes().Far(wall);
+
+        Assert.NotSame(wall, far);
+        Assert.Equal(wall.Bounds, far.Bounds);
+        Assert.True(far.Vertices.Length < wall.Vertices.Length);
+        var front = Enumerable.Range(0, far.Vertices.Length).Where(i => far.Normals[i].Z < 0f).ToList();
+        Assert.All(front.Where(i => far.Vertices[i].X < -1.1f), i => Assert.Equal(Color.Red, far.Colors![i]));
+        Assert.Contains(front, i => far.Colors![i] == Color.Green);
     }
 }
