@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Player;
@@ -36,7 +37,7 @@ public static class HudScreen
         keys.Add(HudSettings.Build(ui, panels));
         keys.Add(HudPanels.BuildQuit(ui, panels));
         LayOutBackpack(main);
-        if (main.backpackUI?.backButton is { } close) keys.Add(BindBeside(close, KeyCode.Tab));
+        if (main.backpackUI?.backButton is { } close) keys.Add(BindBeside(close, KeyCode.Tab).As(ControlActions.Backpack));
         CellKeys(main.backpackUI, keys);
 
         var mapper = root.AddComponent<UIKeyMapper>();
@@ -45,7 +46,23 @@ public static class HudScreen
         main.uiKeyMapper = mapper;
         main.panelBackOut = root.AddComponent<PanelBackOut>();
         main.joustick = root.GetComponentInChildren<ZelJoystick>();
+        main.focusNavigator = FocusRing(scene, root);
         return ui;
+    }
+
+    /// <summary>The gamepad's focus ring, drawn above every panel and message.</summary>
+    public static FocusNavigator FocusRing(Scene scene, GameObject owner)
+    {
+        var canvas = Canvas(scene, "FocusRing", ZelToast.SortingOrder + 1);
+        var ring = Rect(canvas.GameObject, "ring", Vector2.Zero, Vector2.Zero, new Vector2(100f));
+        var image = Rounded(ring.GameObject, new Color(1f, 1f, 1f, 0f), 14f);
+        image.RaycastTarget = false;
+        var rounded = ring.GameObject.GetComponent<WUIImage>()!;
+        (rounded.useOutline, rounded.outlineColor, rounded.outlineThickness) = (true, Accent, 5f);
+        ring.GameObject.SetActive(false);
+        var focus = owner.AddComponent<FocusNavigator>();
+        focus.ring = ring;
+        return focus;
     }
 
     private static Canvas Canvas(Scene scene, string name, int order)

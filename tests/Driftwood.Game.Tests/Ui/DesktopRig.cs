@@ -43,5 +43,14 @@ internal sealed class DesktopRig : IDisposable
         RunFor(0.6);
     }
 
+    /// <summary>Presses a gamepad button for three frames, then lets go and lets panels settle.</summary>
+    public void Tap(GamepadButton button)
+    {
+        Send(InputEvent.PadDown(button));
+        Step(3);
+        Send(InputEvent.PadUp(button));
+        RunFor(0.6);
+    }
+
     public void Dispose() => Game.Dispose();
 }

@@ -34,8 +34,8 @@ public static class BuildPanel
         panel.SetActive(false);
         return
         [
-            HudKit.Bind(build.btnBuild, KeyCode.Return), HudKit.Bind(build.btnLeft, KeyCode.Z),
-            HudKit.Bind(build.btnRight, KeyCode.X), HudKit.Bind(build.btnCancel, KeyCode.V),
+            HudKit.Bind(build.btnBuild, KeyCode.Return).As(ControlActions.Confirm), HudKit.Bind(build.btnLeft, KeyCode.Z).As(ControlActions.TurnLeft),
+            HudKit.Bind(build.btnRight, KeyCode.X).As(ControlActions.TurnRight), HudKit.Bind(build.btnCancel, KeyCode.V).As(ControlActions.CancelBuild),
         ];
     }
 
