@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Captions;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Player;
 using Driftwood.Game.Session;
@@ -30,11 +31,13 @@ public static class HudScreen
         HudStatus.Build(ui, root);
         var feed = scene.FindObjectOfType<ZelMessage>(true) ?? scene.CreateObject("Messages").AddComponent<ZelMessage>();
         // Above the panels, so "Added 3 Rope" shows over the crafting window that made it.
-        MessageFeed.Build(feed, Fill(Canvas(scene, "HUDMessages", ZelToast.SortingOrder).GameObject, "messages").GameObject);
+        var messages = Canvas(scene, "HUDMessages", ZelToast.SortingOrder).GameObject;
+        MessageFeed.Build(feed, Fill(messages, "messages").GameObject);
+        Captions(Fill(messages, "captions").GameObject);
 
         var panels = Fill(Canvas(scene, "HUDPanels", PanelOrder).GameObject, "panels").GameObject;
         keys.AddRange(HudPanels.Build(ui, panels));
-        keys.Add(HudSettings.Build(ui, panels));
+        keys.AddRange(HudSettings.Build(ui, panels));
         keys.Add(HudPanels.BuildQuit(ui, panels));
         LayOutBackpack(main);
         if (main.backpackUI?.backButton is { } close) keys.Add(BindBeside(close, KeyCode.Tab).As(ControlActions.Backpack));
@@ -47,6 +50,7 @@ public static class HudScreen
         main.panelBackOut = root.AddComponent<PanelBackOut>();
         main.joustick = root.GetComponentInChildren<ZelJoystick>();
         main.focusNavigator = FocusRing(scene, root);
+        main.controlsPage = ui.GetComponent<SettingsPanel>()?.controlsPage;
         return ui;
     }
 
@@ -63,6 +67,19 @@ public static class HudScreen
         var focus = owner.AddComponent<FocusNavigator>();
         focus.ring = ring;
         return focus;
+    }
+
+    // Near the bottom centre, between the stick and the action buttons.
+    private static void Captions(GameObject area)
+    {
+        var captions = area.AddComponent<SoundCaptions>();
+        var backing = Rect(area, "backing", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(640f, captions.lineHeight + captions.backingPadding));
+        Rounded(backing.GameObject, new Color(0f, 0f, 0f, 0.55f), 18f);
+        captions.backing = backing.GameObject;
+        captions.lines = Enumerable.Range(0, SoundCaptions.MaxLines)
+            .Select(i => Label(Rect(backing.GameObject, "line" + i, new Vector2(0.5f, 0f), new Vector2(0f, captions.backingPadding / 2f + i * captions.lineHeight), new Vector2(600f, captions.lineHeight - 2f)), "", 34f))
+            .ToArray();
+        backing.GameObject.SetActive(false);
     }
 
     private static Canvas Canvas(Scene scene, string name, int order)

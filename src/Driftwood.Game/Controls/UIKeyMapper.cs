@@ -105,12 +105,15 @@ public sealed class UIKeyMapper : Component
         if (_cachedRects.Length != bindings.Length) CacheBindings();
         _processedKeys.Clear();
         var ui = Scene.GetSystem<UiSystem>();
+        // Alt with a key is the desktop's (Alt+Enter goes full screen, Alt+Tab away), not the game's.
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         for (int i = 0; i < bindings.Length; i++)
         {
             var binding = bindings[i];
             var rect = _cachedRects[i];
             if (!binding.enabled || binding.uiKeyButton == null || _processedKeys.Contains(binding.key)) continue;
             if (KeyCodeInput.IsPad(binding.key) && padTaken?.Invoke() == true) continue;
+            if (alt && KeyCodeInput.ToKey(binding.key) is not (Key.None or Key.LeftAlt or Key.RightAlt)) continue;
             if (_cachedButtons[i] is { } cached && !cached.IsInteractable) continue;
             if (!rect.IsPresent() || !rect.GameObject.ActiveInHierarchy) continue;
             bool down = KeyCodeInput.Down(input, binding.key), up = KeyCodeInput.Up(input, binding.key);

@@ -182,6 +182,13 @@ public sealed class ZelJoystick : Component, IPointerDownHandler, IDragHandler, 
         UpdateVirtualAxes(targetPosition);
     }
 
+    /// <summary>Shows the stick, or hides it while it keeps working: the keys and the gamepad move it unseen.</summary>
+    public void SetShown(bool shown)
+    {
+        if (BackStick == null) return;
+        foreach (var image in BackStick.GetComponentsInChildren<Image>(true)) image.Enabled = shown;
+    }
+
     private Vector2 ToCanvas(Vector2 screen) => canvas != null ? canvas.ScreenToCanvas(screen) : screen;
 
     private void FadeImages(float alpha, float duration)

@@ -61,6 +61,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public TaskBook? taskBook;
     public PanelBackOut? panelBackOut;
     public FocusNavigator? focusNavigator;
+    public ControlsPage? controlsPage;
     public GraphiqController? graphiqController;
 
     public ReactiveProperty<bool> isGame = new(false);
@@ -110,6 +111,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         var tasks = new TaskContext(player, inventar, markPrefab, markQuestPath);
         questController?.Init(tasks);
         taskBook?.Init(tasks, inventar, collection, ui);
+        controlsPage?.Init(uiKeyMapper);
         panelBackOut?.Init(uiKeyMapper, ui == null ? null : ui.b_ShowPause);
         if (panelBackOut != null) BackOutPanels.Register(panelBackOut, this);
         // The gamepad steers a focus ring over open panels and the lose panel; in play its buttons press the HUD's.

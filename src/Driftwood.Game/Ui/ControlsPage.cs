@@ -19,6 +19,8 @@ public sealed class ControlsPage : Component
     public const string ReservedKey = "controls_reserved";
 
     public PanelGroup? group;
+    /// <summary>The settings panel the page opens from: hidden under the page, so its lines do not show through.</summary>
+    public PanelGroup? under;
     public List<ControlRow> rows = [];
     public Text? warning;
     /// <summary>Shown with the warning of a conflict: swap the two actions' keys, or keep them.</summary>
@@ -58,6 +60,7 @@ public sealed class ControlsPage : Component
         if (group == null) return;
         group.Alpha = 1f;
         group.GameObject.SetActive(true);
+        if (under != null) under.Alpha = 0f;
         ShowWarning("");
         Refresh();
     }
@@ -67,6 +70,7 @@ public sealed class ControlsPage : Component
         StopWaiting();
         ShowWarning("");
         group?.GameObject.SetActive(false);
+        if (under != null) under.Alpha = 1f;
     }
 
     /// <summary>Waits for the key of <paramref name="action"/>.</summary>

@@ -72,6 +72,8 @@ public sealed class PlacingInGameTests : IDisposable
     [Fact]
     public void The_hidden_action_buttons_no_longer_take_the_pointer_while_placing()
     {
+        // Dragging to look is the touch screen's look pad.
+        Game.Ui.HudSetting.Get(game.Runtime, Game.Ui.HudSetting.TouchControls, false).Value.Value = true;
         Main.inventar!.AddDropItem(Floor, 1, 0f, true);
         Aim(0f, Ahead);
         TakeFloor();

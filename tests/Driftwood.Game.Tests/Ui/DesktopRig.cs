@@ -10,9 +10,9 @@ internal sealed class DesktopRig : IDisposable
     public const double FrameTime = 1.0 / 60.0;
     private readonly List<InputEvent> pending = [];
 
-    public DesktopRig(bool cheats = true)
+    public DesktopRig(bool cheats = true, string? dataDirectory = null)
     {
-        Game = new GameSceneBuild(cheats: cheats);
+        Game = new GameSceneBuild(cheats: cheats, dataDirectory: dataDirectory);
         Step(2);
     }
 
