@@ -23,6 +23,8 @@ public sealed class UIKeyMapper : Component
     [NotCloned] private readonly HashSet<KeyCode> _processedKeys = [];
     [NotCloned] private KeyRebinder? rebinder;
     [NotCloned] private InputDevice shownDevice;
+    // Bindings up to here have had the player's keys put on them.
+    [NotCloned] private int _adopted;
 
     /// <summary>While this answers true (the focus ring is steering a panel) the gamepad presses no HUD button.</summary>
     [NotCloned] public Func<bool>? padTaken;
@@ -83,8 +85,6 @@ public sealed class UIKeyMapper : Component
         _adopted = bindings.Length;
         ToggleAllKeyLabels(KeyLabelsSetting.Current(Runtime));
     }
-
-    [NotCloned] private int _adopted;
 
     // The badges name the buttons of the device the player picked up last.
     private void FollowDevice(InputDevice device)

@@ -157,6 +157,29 @@ public class GamepadTests
         Assert.Same(slider, focus.Focused);
     }
 
+    [Fact]
+    public void The_focus_ring_steers_the_menu_down_to_settings_and_A_opens_them()
+    {
+        using var rig = new Menu.MenuRig();
+        var focus = rig.Runtime.Scenes.Active!.FindObjectOfType<Game.UiKit.FocusNavigator>()!;
+        void Tap(GamepadButton b)
+        {
+            rig.Runtime.Tick(1.0 / 60.0, [InputEvent.PadDown(b)]);
+            rig.Step(2);
+            rig.Runtime.Tick(1.0 / 60.0, [InputEvent.PadUp(b)]);
+            rig.RunFor(0.5);
+        }
+        Tap(GamepadButton.DpadDown);
+        Assert.NotNull(focus.Focused);
+        for (int i = 0; i < 12 && focus.Focused != rig.Menu.buttonSettings; i++)
+            Tap(Centre(focus.Focused!).Y < Centre(rig.Menu.buttonSettings!).Y ? GamepadButton.DpadDown : GamepadButton.DpadUp);
+        Assert.Same(rig.Menu.buttonSettings, focus.Focused);
+
+        Tap(GamepadButton.FaceDown);
+
+        Assert.True(rig.Menu.settingsCanvasGroup!.GameObject.ActiveSelf);
+    }
+
     private static Vector2 Centre(Selectable s) => s.GetComponent<RectTransform>()!.ScreenRect.Center;
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
