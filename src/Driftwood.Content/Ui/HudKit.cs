@@ -143,6 +143,8 @@ public static class HudKit
     {
         var binding = Bind(button, key);
         binding.enabled = false;
+        // The gamepad's B backs out the same way.
+        if (key == KeyCode.Escape && binding.uiKeyButton != null) binding.uiKeyButton.padKey = KeyCode.PadFaceRight;
         return binding;
     }
 

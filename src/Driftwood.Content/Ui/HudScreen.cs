@@ -59,10 +59,10 @@ public static class HudScreen
     {
         var canvas = Canvas(scene, "FocusRing", ZelToast.SortingOrder + 1);
         var ring = Rect(canvas.GameObject, "ring", Vector2.Zero, Vector2.Zero, new Vector2(100f));
-        var image = Rounded(ring.GameObject, new Color(1f, 1f, 1f, 0f), 14f);
+        var image = Rounded(ring.GameObject, Accent, 16f);
         image.RaycastTarget = false;
-        var rounded = ring.GameObject.GetComponent<WUIImage>()!;
-        (rounded.useOutline, rounded.outlineColor, rounded.outlineThickness) = (true, Accent, 5f);
+        // Hollow: only a band round the control.
+        ring.GameObject.GetComponent<WUIImage>()!.borderWidth = 5f;
         ring.GameObject.SetActive(false);
         var focus = owner.AddComponent<FocusNavigator>();
         focus.ring = ring;
