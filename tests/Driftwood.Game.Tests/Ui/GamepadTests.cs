@@ -158,7 +158,7 @@ public class GamepadTests
     }
 
     [Fact]
-    public void The_focus_ring_steers_the_menu_down_to_settings_and_A_opens_them()
+    public void The_focus_ring_steers_the_menu_down_to_settings_A_opens_them_and_B_backs_out()
     {
         using var rig = new Menu.MenuRig();
         var focus = rig.Runtime.Scenes.Active!.FindObjectOfType<Game.UiKit.FocusNavigator>()!;
@@ -176,8 +176,10 @@ public class GamepadTests
         Assert.Same(rig.Menu.buttonSettings, focus.Focused);
 
         Tap(GamepadButton.FaceDown);
-
         Assert.True(rig.Menu.settingsCanvasGroup!.GameObject.ActiveSelf);
+
+        Tap(GamepadButton.FaceRight);
+        Assert.False(rig.Menu.settingsCanvasGroup.GameObject.ActiveSelf);
     }
 
     private static Vector2 Centre(Selectable s) => s.GetComponent<RectTransform>()!.ScreenRect.Center;
