@@ -17,6 +17,8 @@ public sealed class FocusNavigator : Component
     /// <summary>How much of its range one press moves a slider.</summary>
     public float sliderStep = 0.05f;
 
+    private const float MinRingHeight = 44f;
+
     /// <summary>Whether the ring steers now (a panel is open); null steers always, as on the menu.</summary>
     [NotCloned] public Func<bool>? steers;
     [NotCloned] private Selectable? focused;
@@ -35,7 +37,8 @@ public sealed class FocusNavigator : Component
             ShowRing();
             return;
         }
-        if (focused != null && !focused.IsInteractable) focused = null;
+        // A window opened over the focused control takes the ring to its own first control.
+        if (focused != null && !IsReachable(focused)) focused = First(Reachable());
         var step = Direction(pad);
         // Hit-testing every control is dear: only when the player asks for something.
         if (step == Vector2.Zero && !pad.GetDown(GamepadButton.FaceDown))
@@ -94,15 +97,17 @@ public sealed class FocusNavigator : Component
         foreach (var scene in Runtime.Scenes.Loaded)
         {
             if (!scene.HasSystem<UiSystem>()) continue;
-            var ui = scene.GetSystem<UiSystem>();
             foreach (var s in scene.FindObjectsOfType<Selectable>())
-            {
-                if (!s.IsInteractable || s.GetComponent<RectTransform>() is not { } rect) continue;
-                var hits = ui.Raycast(rect.ScreenRect.Center);
-                if (hits.Count > 0 && IsWithin(hits[0].Transform, s.Transform)) found.Add(s);
-            }
+                if (IsReachable(s)) found.Add(s);
         }
         return found;
+    }
+
+    private static bool IsReachable(Selectable s)
+    {
+        if (!s.IsInteractable || s.GetComponent<RectTransform>() is not { } rect || !s.Scene.HasSystem<UiSystem>()) return false;
+        var hits = s.Scene.GetSystem<UiSystem>().Raycast(rect.ScreenRect.Center);
+        return hits.Count > 0 && IsWithin(hits[0].Transform, s.Transform);
     }
 
     // Panels sit in the middle: the control nearest the top of the screen's middle comes first, not a corner button.
@@ -156,6 +161,7 @@ public sealed class FocusNavigator : Component
         ring.AnchorMin = ring.AnchorMax = Vector2.Zero;
         ring.Pivot = new Vector2(0.5f, 0.5f);
         ring.AnchoredPosition = (min + max) / 2f;
-        ring.SizeDelta = max - min + new Vector2(2f * margin);
+        // A slider's track is thin: the ring stays tall enough to see.
+        ring.SizeDelta = Vector2.Max(max - min + new Vector2(2f * margin), new Vector2(0f, MinRingHeight));
     }
 }

@@ -139,6 +139,22 @@ public class GamepadTests
     }
 
     [Fact]
+    public void A_panel_opened_over_the_focused_button_takes_the_ring_to_its_own_first_control()
+    {
+        using var rig = new DesktopRig();
+        var focus = rig.Main.focusNavigator!;
+        rig.Tap(GamepadButton.Start);
+        rig.Tap(GamepadButton.DpadDown);
+        rig.Tap(GamepadButton.DpadDown);
+        Assert.Same(rig.Ui.btnSettings, focus.Focused);
+
+        rig.Tap(GamepadButton.FaceDown);
+
+        Assert.Contains("settings", rig.Panels);
+        Assert.True(focus.Focused!.Transform.IsChildOf(rig.Ui.settingCanvasGroup!.Transform), focus.Focused.GameObject.Name);
+    }
+
+    [Fact]
     public void A_focused_slider_moves_with_left_and_right()
     {
         using var rig = new DesktopRig();
