@@ -69,7 +69,7 @@ public sealed class GameScene(ContentLibrary content)
         MapSetup.Build(scene, main);
 
         WorldSetup.AddSun(scene);
-        foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.55f * part;
+        foreach (float part in StartIsleLevel.Steps(scene, content, main.botPath, main.player.Transform)) yield return 0.45f + 0.55f * part;
     }
 
     private static Transform BuildFlightPoints(Scene scene)
