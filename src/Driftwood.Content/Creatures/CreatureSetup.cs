@@ -19,7 +19,7 @@ public static class CreatureSetup
 
     /// <summary>The jump link starts this far inside the shelf's edge and lands this far beyond it.</summary>
     private const float CliffLinkInset = 1f;
-    private const float CliffLinkReach = 3.5f;
+    private const float CliffLinkReach = 2f;
 
     public static readonly NavBakeSettings Walkable = new()
     {

@@ -16,6 +16,7 @@ using Driftwood.Game.Graphics;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
 using Driftwood.Game.Session;
+using Driftwood.Game.World;
 
 namespace Driftwood.Content.Scenes;
 
@@ -33,6 +34,7 @@ public sealed class GameScene(ContentLibrary content)
         main.collection.listAsset = content.Catalogue.List;
         main.saveManager = mainObject.AddComponent<SaveManager>();
         main.graphiqController = mainObject.AddComponent<GraphiqController>();
+        main.foodSpawner = mainObject.AddComponent<FoodSpawnerManager>();
         main.isPromo = scene.Runtime.Options.Promo;
         PerformanceOverlay.Create(scene.Runtime);
 

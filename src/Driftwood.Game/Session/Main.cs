@@ -17,6 +17,7 @@ using Driftwood.Game.Quests;
 using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
+using Driftwood.Game.World;
 using R3;
 
 namespace Driftwood.Game.Session;
@@ -60,6 +61,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public TaskBook? taskBook;
     public PanelBackOut? panelBackOut;
     public GraphiqController? graphiqController;
+    public FoodSpawnerManager? foodSpawner;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -89,6 +91,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         if (craftUI != null) Runtime.Services.Set(craftUI);
         if (ui != null) Runtime.Services.Set(ui);
         if (player != null) Runtime.Services.Set(player);
+        if (foodSpawner != null) Runtime.Services.Set(foodSpawner);
         SoundController.Create(Runtime).pool = soundList;
         pointList = pointsPath == null
             ? []
@@ -110,6 +113,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         taskBook?.Init(tasks, inventar, collection, ui);
         panelBackOut?.Init(uiKeyMapper, ui == null ? null : ui.b_ShowPause);
         if (panelBackOut != null) BackOutPanels.Register(panelBackOut, this);
+        foodSpawner?.Init();
     }
 
     protected override void Start()

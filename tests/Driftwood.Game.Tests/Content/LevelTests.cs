@@ -1,12 +1,16 @@
 using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
+using Driftwood.Engine.Navigation;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Building;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
+using Driftwood.Game.Creatures;
 using Driftwood.Game.Items;
+using Driftwood.Game.Ui;
 
 namespace Driftwood.Game.Tests.Content;
 
@@ -102,6 +106,38 @@ public sealed class LevelTests(SharedGameScene shared)
             // Trees, bushes and rocks stand on dry land, above the splashing shallows.
             if (so.id != 6) Assert.True(ground > 0.8f, $"{so.Name} stands in water at {ground}");
         });
+
+    [Fact]
+    public void IronRockHasAnIndestructibleFurnaceAndTheAlphaRaptor()
+    {
+        var furnace = game.Authored.Single(so => so.id == 231);
+        Assert.Equal("IronRock", IslandOf(furnace).Name);
+        Assert.Equal("activation", furnace.GameObject.Tag);
+        Assert.Equal(2, furnace.GetComponent<CraftObject>()!.viewType);
+        // No hit points to give its stones again after every load, and never counted as a furnace the player built.
+        Assert.Null(furnace.GetComponent<Health>());
+        Assert.Null(furnace.GetComponent<BuildObject>());
+        Assert.Null(furnace.GetComponent<UniqueID>());
+
+        var alpha = game.Scene.FindObjectsOfType<Bot>().Single(b => b.isQuestObject);
+        Assert.Equal(703, alpha.GetComponent<SceneObject>()!.id);
+        var p = alpha.Transform.Position;
+        Assert.InRange(Vector2.Distance(new Vector2(p.X, p.Z), Archipelago.IronRock.Centre), 0f, Archipelago.IronRock.Radius);
+    }
+
+    [Fact]
+    public void JungleIsleCliffIsJumpedDownByALink()
+    {
+        var link = game.Scene.FindObjectsOfType<NavLink>().Single();
+        float drop = link.StartPoint.Y - link.EndPoint.Y;
+        Assert.InRange(drop, 2f, 5f);
+        Assert.InRange(Vector2.Distance(new Vector2(link.EndPoint.X, link.EndPoint.Z), Archipelago.JungleIsle.Centre), 0f, Archipelago.JungleIsle.Radius);
+        // The face between the link's ends is too steep to walk: the slope over its middle metre.
+        var mid = (link.StartPoint + link.EndPoint) / 2f;
+        var dir = Vector3.Normalize(new Vector3(link.EndPoint.X - link.StartPoint.X, 0f, link.EndPoint.Z - link.StartPoint.Z));
+        float a = probe.Value.Height(mid.X - dir.X * 0.5f, mid.Z - dir.Z * 0.5f)!.Value, b = probe.Value.Height(mid.X + dir.X * 0.5f, mid.Z + dir.Z * 0.5f)!.Value;
+        Assert.True(a - b > MathF.Tan(38f * MathF.PI / 180f), $"the face drops only {a - b} over a metre");
+    }
 
     [Fact]
     public void PlayerStartsOnTheBeachFacingInland()
