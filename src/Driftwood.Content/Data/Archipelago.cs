@@ -10,7 +10,7 @@ public static class Archipelago
 
     public static readonly IslandInfo JungleIsle = new("JungleIsle", new Vector2(110, 105), 55f, 14f, 23,
         Cliff: new CliffInfo(225f, 27f, 8f, 3f));
-    public static readonly IslandInfo IronRock = new("IronRock", new Vector2(-60, 243), 30f, 10f, 37);
+    public static readonly IslandInfo IronRock = new("IronRock", new Vector2(-60, 243), 30f, 10f, 37, Rocky: true);
 
     /// <summary>Every island, each with its terrain; the sea floor leaves a hole under each.</summary>
     public static readonly IslandInfo[] All = [StartIsle, JungleIsle, IronRock];

@@ -4,9 +4,10 @@ namespace Driftwood.Content.Data;
 
 /// <summary>
 /// The shape of one island: centre (x, z), nominal shore radius, top height, the seed of its hills, and optionally a
-/// lagoon cut into its rim and a cliff shelf on its slope.
+/// lagoon cut into its rim, a cliff shelf on its slope, and bare stone instead of grass above the beach.
 /// </summary>
-public sealed record IslandInfo(string Name, Vector2 Centre, float Radius, float Top, int Seed, LagoonInfo? Lagoon = null, CliffInfo? Cliff = null)
+public sealed record IslandInfo(string Name, Vector2 Centre, float Radius, float Top, int Seed, LagoonInfo? Lagoon = null, CliffInfo? Cliff = null,
+    bool Rocky = false)
 {
     /// <summary>How far past the nominal radius the wavy shore and the underwater slope down to the floor reach.</summary>
     private const float ShoreReach = 1.15f;

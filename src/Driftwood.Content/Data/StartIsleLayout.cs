@@ -33,7 +33,7 @@ public static class StartIsleLayout
     /// <summary>Flight points: compass angle, shore fraction, height above sea level.</summary>
     public static readonly (PolarPlacement At, float Height)[] FlightPoints =
     [
-        (new(45, 0.4f), 18f), (new(135, 0.6f), 24f), (new(225, 0.3f), 28f), (new(315, 0.7f), 21f),
+        (new(45, 0.4f), 20f), (new(135, 0.6f), 24f), (new(225, 0.3f), 28f), (new(315, 0.7f), 21f),
     ];
 
     public static readonly IslandLayout Layout = new(Archipelago.StartIsle)

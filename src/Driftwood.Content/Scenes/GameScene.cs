@@ -74,16 +74,17 @@ public sealed class GameScene(ContentLibrary content)
         foreach (float part in StartIsleLevel.Steps(scene, content, main.botPath, main.player.Transform)) yield return 0.45f + 0.55f * part;
     }
 
+    /// <summary>Four flight points over every island.</summary>
     private static Transform BuildFlightPoints(Scene scene)
     {
         var points = scene.CreateObject("Points").Transform;
-        var island = Archipelago.StartIsle;
-        for (int i = 0; i < StartIsleLayout.FlightPoints.Length; i++)
-        {
-            var (at, height) = StartIsleLayout.FlightPoints[i];
-            var flat = IslandPlaces.Flat(island, at);
-            scene.CreateObject($"{island.Name}_point_{i + 1:00}", points).Transform.LocalPosition = new Vector3(flat.X, height, flat.Y);
-        }
+        foreach (var layout in Islands.Layouts)
+            for (int i = 0; i < layout.FlightPoints.Length; i++)
+            {
+                var (at, height) = layout.FlightPoints[i];
+                var flat = IslandPlaces.Flat(layout.Island, at);
+                scene.CreateObject($"{layout.Island.Name}_point_{i + 1:00}", points).Transform.LocalPosition = new Vector3(flat.X, height, flat.Y);
+            }
         return points;
     }
 }

@@ -19,9 +19,10 @@ public static class TerrainMeshes
         var area = island.Terrain;
         var grid = Grid(area, Archipelago.TerrainCell);
         var simple = Grid(area, Archipelago.TerrainCell * SimpleCellFactor);
-        return new IslandTerrain(grid.BuildRenderChunks(island.Name + "_terrain", All, GroundColors.Island, ChunkCells),
+        Color Colour(Vector3 centre, Vector3 normal, int face) => GroundColors.Island(island, centre, normal, face);
+        return new IslandTerrain(grid.BuildRenderChunks(island.Name + "_terrain", All, Colour, ChunkCells),
             grid.BuildColliderMesh(island.Name + "_terrain_collider", All),
-            simple.BuildRenderChunks(island.Name + "_terrain_simple", All, GroundColors.Island, int.MaxValue).Single());
+            simple.BuildRenderChunks(island.Name + "_terrain_simple", All, Colour, int.MaxValue).Single());
     }
 
     private static HeightGrid Grid(TerrainArea area, float cell)

@@ -140,6 +140,15 @@ public sealed class LevelTests(SharedGameScene shared)
     }
 
     [Fact]
+    public void FourFlightPointsHangHighOverEveryIsland()
+    {
+        var points = game.Main.pointList;
+        Assert.All(Archipelago.All, island =>
+            Assert.Equal(4, points.Count(p => Vector2.Distance(new Vector2(p.Position.X, p.Position.Z), island.Centre) < island.Radius)));
+        Assert.All(points, p => Assert.InRange(p.Position.Y - probe.Value.Height(p.Position.X, p.Position.Z)!.Value, 15f, 30f));
+    }
+
+    [Fact]
     public void PlayerStartsOnTheBeachFacingInland()
     {
         var t = game.Player.Transform;
