@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Content.Crafting;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
-using Driftwood.Content.Map;
 using Driftwood.Content.Terrain;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
@@ -51,7 +50,6 @@ public sealed class IslandLevel(Scene scene, Transform level, ContentLibrary con
         if (layout.Grass is { } grass)
             foreach (var _ in Place(isle, WorldObjects.Grass, "grass", IslandPlaces.Grass(island, grass))) yield return 0.8f;
         AddFurnaces(isle);
-        AddSprings(isle);
         AddQuestCreatures(creatures);
         yield return 1f;
     }
@@ -124,18 +122,6 @@ public sealed class IslandLevel(Scene scene, Transform level, ContentLibrary con
             go.Transform.LocalScale = Vector3.One;
             scene.DestroyImmediate(go.GetComponent<Health>());
             scene.DestroyImmediate(go.GetComponent<BuildObject>());
-        }
-    }
-
-    /// <summary>Springs carry no identity: every load has them again. Placed once the catalogue holds their template.</summary>
-    private void AddSprings(Transform isle)
-    {
-        if (content.Catalogue.Find(MapSetup.Spring) is not { } template) return;
-        int n = 0;
-        foreach (var place in layout.Springs)
-        {
-            var spot = IslandPlaces.OnGround(island, place);
-            scene.Instantiate(template, isle, t => t.LocalPosition = spot).Name = $"spring_{++n:00}";
         }
     }
 

@@ -33,9 +33,6 @@ public sealed class Catalogue
 
     public GameObject Template(int id) => templates[id];
 
-    /// <summary>The template of <paramref name="id"/>, or null while the catalogue has none.</summary>
-    public GameObject? Find(int id) => templates.GetValueOrDefault(id);
-
     /// <summary>A fresh item object outside any scene, as a break-up's piece.</summary>
     public GameObject MakeItem(int id) => ItemTemplates.Build(items[id], Models);
 
