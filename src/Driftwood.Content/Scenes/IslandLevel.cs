@@ -117,9 +117,11 @@ public sealed class IslandLevel(Scene scene, Transform level, ContentLibrary con
         int n = 0;
         foreach (var place in layout.Furnaces)
         {
-            var go = scene.Instantiate(content.Catalogue.Template(Stations.Furnace), isle, t => Stand(t, IslandPlaces.OnGround(island, place), Stations.Furnace, ++n));
-            go.Name = $"furnace_{n:00}";
-            go.Transform.LocalScale = Vector3.One;
+            var spot = IslandPlaces.OnGround(island, place) - new Vector3(0f, Sink, 0f);
+            var toCentre = new Vector3(island.Centre.X - spot.X, 0f, island.Centre.Y - spot.Z);
+            var go = scene.Instantiate(content.Catalogue.Template(Stations.Furnace), isle,
+                t => t.SetPositionAndRotation(spot, MathEx.LookRotation(toCentre)));
+            go.Name = $"furnace_{++n:00}";
             scene.DestroyImmediate(go.GetComponent<Health>());
             scene.DestroyImmediate(go.GetComponent<BuildObject>());
         }
