@@ -174,15 +174,29 @@ public sealed class LevelTests(SharedGameScene shared)
     [Fact]
     public void SpringPlacesAreDryAndRaftPlacesFloatOffShore()
     {
-        var isle = Archipelago.StartIsle;
-        Assert.All(StartIsleLayout.Springs, p =>
-            Assert.True(IslandPlaces.OnGround(isle, p).Y > 0.8f));
-        Assert.All(StartIsleLayout.Rafts, p =>
+        Assert.Equal(3, Islands.Layouts.Sum(l => l.Rafts.Length));
+        Assert.All(Islands.Layouts, layout =>
         {
-            var at = IslandPlaces.OnGround(isle, p);
-            Assert.InRange(at.Y, -1.9f, -0.5f);
-            Assert.InRange(new Vector2(at.X, at.Z).Length(), StartIsleRadius * 0.85f, StartIsleRadius * 1.3f);
+            var isle = layout.Island;
+            Assert.All(layout.Springs, p => Assert.True(IslandPlaces.OnGround(isle, p).Y > 0.8f));
+            Assert.All(layout.Rafts, p =>
+            {
+                var at = IslandPlaces.OnGround(isle, p);
+                Assert.InRange(at.Y, -1.9f, -0.5f);
+                Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Z), isle.Centre), isle.Radius * 0.85f, isle.Radius * 1.3f);
+            });
         });
+        Assert.Equal(["StartIsle", "JungleIsle"], Islands.Layouts.Where(l => l.Springs.Length == 1).Select(l => l.Island.Name));
+    }
+
+    // Three barrels, each within 5 / 1.5 of the others so one blast sets off the rest, on dry ground.
+    [Fact]
+    public void IronRockBarrelsStandCloseEnoughToChain()
+    {
+        var barrels = IslandPlaces.Barrels().ToList();
+        Assert.Equal(3, barrels.Count);
+        Assert.All(barrels, b => Assert.True(b.Y > 0.8f));
+        Assert.All(barrels.SelectMany(a => barrels.Where(b => b != a).Select(b => Vector3.Distance(a, b))), d => Assert.InRange(d, 2.5f, 5f / 1.5f));
     }
 
     [Fact]
