@@ -18,6 +18,7 @@ using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
 using Driftwood.Game.UiKit;
 using Driftwood.Game.Util;
+using Driftwood.Game.World;
 using R3;
 
 namespace Driftwood.Game.Session;
@@ -63,6 +64,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public FocusNavigator? focusNavigator;
     public ControlsPage? controlsPage;
     public GraphiqController? graphiqController;
+    public FoodSpawnerManager? foodSpawner;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -92,6 +94,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         if (craftUI != null) Runtime.Services.Set(craftUI);
         if (ui != null) Runtime.Services.Set(ui);
         if (player != null) Runtime.Services.Set(player);
+        if (foodSpawner != null) Runtime.Services.Set(foodSpawner);
         SoundController.Create(Runtime).pool = soundList;
         pointList = pointsPath == null
             ? []
@@ -117,6 +120,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         // The gamepad steers a focus ring over open panels and the lose panel; in play its buttons press the HUD's.
         if (focusNavigator != null) focusNavigator.steers = () => isLose.Value || panelBackOut?.AnyOpen == true;
         if (uiKeyMapper != null && focusNavigator != null) uiKeyMapper.padTaken = () => focusNavigator.IsSteering;
+        foodSpawner?.Init();
     }
 
     protected override void Start()
