@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftwood.Engine.Raylib;
 using Driftwood.Game.Session;
 using Driftwood.Launch;
@@ -14,9 +15,12 @@ public static class EffectsCheck
         using var host = new RaylibHost(runtime, new HostSettings());
         GameLauncher.LoadStartScene(runtime, options);
         runtime.Tick(1.0 / 60, []);
-        EffectsScene.Place(Main.Inst!);
+        var arrow = EffectsScene.Place(Main.Inst!);
+        var centre = arrow.Position;
         for (int i = 0; i < 120; i++)
         {
+            float a = i * 0.06f;
+            arrow.Position = centre + new Vector3(3f * MathF.Cos(a), 0.5f * MathF.Sin(3f * a), 2f * MathF.Sin(a));
             runtime.Tick(1.0 / 60, []);
             host.Render();
         }

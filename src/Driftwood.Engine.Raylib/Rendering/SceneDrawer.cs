@@ -19,6 +19,7 @@ public sealed class SceneDrawer : IDisposable
     private readonly FrameDraws frame = new();
     private readonly List<RenderRegistry> registries = [];
     private readonly SceneCuller culler = new();
+    private readonly EffectDrawer effects = new();
 
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
@@ -52,6 +53,7 @@ public sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        effects.Dispose();
         stream.Dispose();
         outline.Dispose();
         shader.Dispose();
@@ -73,6 +75,8 @@ public sealed class SceneDrawer : IDisposable
         SkyPainter.Paint(camera, lighting);
         DrawCalls++;
         Submit(frame.Transparent);
+        effects.Draw(registries, camera, lighting);
+        DrawCalls += effects.DrawCalls;
         Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();
     }
