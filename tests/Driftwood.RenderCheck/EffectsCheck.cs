@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Engine.Raylib;
 using Driftwood.Engine.Rendering;
+using Driftwood.Engine.Tweening;
 using Driftwood.Game.Session;
 using Driftwood.Launch;
 
@@ -18,11 +19,12 @@ public static class EffectsCheck
         runtime.Tick(1.0 / 60, []);
         var settings = runtime.Scenes.Active!.GetSystem<RenderSettings>();
         var (ambient, fog, top, horizon) = (settings.AmbientLight, settings.FogColor, settings.SkyTopColor, settings.SkyHorizonColor);
-        var arrow = EffectsScene.Place(Main.Inst!);
+        var (arrow, water, stars) = EffectsScene.Place(Main.Inst!);
         var centre = arrow.Position;
         Shoot("effects-night");
         settings.Sun!.Enabled = true;
         (settings.AmbientLight, settings.FogColor, settings.SkyTopColor, settings.SkyHorizonColor) = (ambient, fog, top, horizon);
+        runtime.Scenes.Active.Tweens().TweenAlpha(stars, 0f, 1f);
         Shoot("effects-day");
         runtime.Shutdown();
         return 0;
@@ -33,6 +35,7 @@ public static class EffectsCheck
             {
                 float a = (float)runtime.Clock.Time * 3.6f;
                 arrow.Position = centre + new Vector3(3f * MathF.Cos(a), 0.5f * MathF.Sin(3f * a), 2f * MathF.Sin(a));
+                water.SetTextureOffset(Material.MainTextureName, new Vector2((float)runtime.Clock.Time * -0.2f, 0f));
                 runtime.Tick(1.0 / 60, []);
                 host.Render();
             }

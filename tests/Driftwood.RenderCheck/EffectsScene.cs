@@ -9,14 +9,17 @@ namespace Driftwood.RenderCheck;
 
 /// <summary>
 /// The effects the renderer offers, set out in front of the player's start at night: a moon, a ring of torch lights
-/// on the ground, two fires with flames, sparks and smoke, falling snow, a fog bank, clouds and an arrow's trail.
+/// on the ground, two fires with flames, sparks and smoke, falling snow, a fog bank, clouds, an arrow's trail, a
+/// star dome and a pool of scrolling water.
 /// </summary>
 public static class EffectsScene
 {
     public const int TorchCount = 8;
 
-    /// <summary>Sets the effects out; the object returned carries the trail, for the caller to fly around.</summary>
-    public static Transform Place(Main main)
+    /// <summary>What the caller moves: the arrow that carries the trail, the water's and the stars' materials.</summary>
+    public sealed record Pieces(Transform Arrow, Material Water, Material Stars);
+
+    public static Pieces Place(Main main)
     {
         var scene = main.Scene;
         var settings = scene.GetSystem<RenderSettings>();
@@ -62,7 +65,37 @@ public static class EffectsScene
         trail.Time = 0.6f;
         trail.StartWidth = 0.12f;
         trail.StartColor = new Color(1f, 1f, 1f, 0.9f);
-        return arrow.Transform;
+        var stars = new Material { Name = "stars", Unlit = true, Background = true, DoubleSided = true };
+        var dome = scene.CreateObject("Stars").AddComponent<MeshRenderer>();
+        dome.Mesh = StarDomeMesh.Build(1500, 500f, 1.2f, 7);
+        dome.SharedMaterial = stars;
+        return new Pieces(arrow.Transform, Pool(scene, OnGround(ahead.X - 4f, ahead.Z - 3f) + Vector3.UnitY * 0.3f), stars);
+    }
+
+    /// <summary>A square of striped water, its texture repeated three times across.</summary>
+    private static Material Pool(Scene scene, Vector3 at)
+    {
+        var stripes = new Texture2D("stripes", 16, 16);
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 16; x++)
+                stripes.SetPixel(x, y, (x + y / 4) % 8 < 4 ? new Color(0.55f, 0.8f, 1f) : new Color(0.2f, 0.45f, 0.8f));
+        stripes.MarkChanged();
+        var water = new Material { Name = "water", MainTexture = stripes };
+        var mesh = new Mesh
+        {
+            Name = "pool",
+            Vertices = [new(-3f, 0f, -3f), new(-3f, 0f, 3f), new(3f, 0f, 3f), new(3f, 0f, -3f)],
+            Uvs = [new(0f, 0f), new(0f, 3f), new(3f, 3f), new(3f, 0f)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+        mesh.RecalculateNormals();
+        mesh.MarkChanged();
+        var go = scene.CreateObject("Pool");
+        go.Transform.Position = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = water;
+        return water;
     }
 
     private static void Fire(Scene scene, Vector3 at)
