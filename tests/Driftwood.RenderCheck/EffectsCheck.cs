@@ -31,7 +31,7 @@ public static class EffectsCheck
 
         void Shoot(string name)
         {
-            for (int i = 0; i < 120; i++)
+            for (int i = 0; i < 240; i++)
             {
                 float a = (float)runtime.Clock.Time * 3.6f;
                 arrow.Position = centre + new Vector3(3f * MathF.Cos(a), 0.5f * MathF.Sin(3f * a), 2f * MathF.Sin(a));

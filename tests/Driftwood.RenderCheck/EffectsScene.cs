@@ -3,14 +3,16 @@ using Driftwood.Content.Terrain;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
+using Driftwood.Engine.UI;
 using Driftwood.Game.Session;
+using Driftwood.Game.World;
 
 namespace Driftwood.RenderCheck;
 
 /// <summary>
 /// The effects the renderer offers, set out in front of the player's start at night: a moon, a ring of torch lights
 /// on the ground, two fires with flames, sparks and smoke, falling snow, a fog bank, clouds, an arrow's trail, a
-/// star dome and a pool of scrolling water.
+/// star dome, a pool of scrolling water, and the falling sand in a picture at the top.
 /// </summary>
 public static class EffectsScene
 {
@@ -69,7 +71,22 @@ public static class EffectsScene
         var dome = scene.CreateObject("Stars").AddComponent<MeshRenderer>();
         dome.Mesh = StarDomeMesh.Build(1500, 500f, 1.2f, 7);
         dome.SharedMaterial = stars;
+        Sand(scene);
         return new Pieces(arrow.Transform, Pool(scene, OnGround(ahead.X - 4f, ahead.Z - 3f) + Vector3.UnitY * 0.3f), stars);
+    }
+
+    private static void Sand(Scene scene)
+    {
+        var canvas = scene.CreateObject("Sand canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = Driftwood.Content.Ui.HudScreen.ReferenceResolution;
+        canvas.SortingOrder = 50;
+        var rect = Driftwood.Content.Ui.HudKit.Rect(canvas.GameObject, "sand", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(384f));
+        var picture = rect.GameObject.AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        var sand = rect.GameObject.AddComponent<SandSimulationController>();
+        sand.sandSimShader = Driftwood.Content.Shaders.SandShader.Create();
+        sand.spawnProbability = 0.05f;
+        sand.targetRawImage = picture;
     }
 
     /// <summary>A square of striped water, its texture repeated three times across.</summary>

@@ -14,6 +14,9 @@ public sealed class Material
     private readonly Dictionary<string, float> floats = [];
     private readonly Dictionary<string, Color> colors = [];
     private readonly Dictionary<string, Vector2> offsets = [];
+    private readonly Dictionary<string, int> ints = [];
+    private readonly Dictionary<string, Vector4> vectors = [];
+    private readonly Dictionary<string, Texture> textures = [];
     private Color color = Color.White;
     private Texture2D? mainTexture;
     private bool unlit, doubleSided, background;
@@ -29,6 +32,9 @@ public sealed class Material
         foreach (var (k, v) in source.floats) floats[k] = v;
         foreach (var (k, v) in source.colors) colors[k] = v;
         foreach (var (k, v) in source.offsets) offsets[k] = v;
+        foreach (var (k, v) in source.ints) ints[k] = v;
+        foreach (var (k, v) in source.vectors) vectors[k] = v;
+        foreach (var (k, v) in source.textures) textures[k] = v;
     }
 
     public string Name { get; set; } = "material";
@@ -71,7 +77,9 @@ public sealed class Material
         set => Change(ref background, value);
     }
 
-    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || offsets.ContainsKey(name);
+    public bool HasProperty(string name) =>
+        floats.ContainsKey(name) || colors.ContainsKey(name) || offsets.ContainsKey(name) || ints.ContainsKey(name)
+        || vectors.ContainsKey(name) || textures.ContainsKey(name);
 
     public void SetFloat(string name, float value)
     {
@@ -99,6 +107,34 @@ public sealed class Material
 
     public Vector2 GetTextureOffset(string name) => offsets.TryGetValue(name, out var v) ? v : Vector2.Zero;
 
+    public void SetInt(string name, int value)
+    {
+        ints[name] = value;
+        Version++;
+    }
+
+    public int GetInt(string name) => ints.TryGetValue(name, out var v) ? v : 0;
+
+    public void SetVector(string name, Vector4 value)
+    {
+        vectors[name] = value;
+        Version++;
+    }
+
+    public Vector4 GetVector(string name) => vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+
+    /// <summary>A further picture a screen pass reads, such as the previous step of a simulation.</summary>
+    public void SetTexture(string name, Texture value)
+    {
+        textures[name] = value;
+        Version++;
+    }
+
+    public Texture? GetTexture(string name) => textures.GetValueOrDefault(name);
+
+    public IReadOnlyDictionary<string, int> Ints => ints;
+    public IReadOnlyDictionary<string, Vector4> Vectors => vectors;
+    public IReadOnlyDictionary<string, Texture> Textures => textures;
     public IReadOnlyDictionary<string, float> Floats => floats;
     public IReadOnlyDictionary<string, Color> Colors => colors;
     public IReadOnlyDictionary<string, Vector2> TextureOffsets => offsets;
