@@ -13,7 +13,7 @@ namespace Driftwood.FrameBench;
 /// </summary>
 public static class NightLightsBench
 {
-    public static void Run(int rounds, int frames)
+    public static void Run(int rounds, int frames, string? screenshot)
     {
         var options = new LaunchOptions { Seed = 1, Scene = "Game" };
         var runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: true);
@@ -27,37 +27,36 @@ public static class NightLightsBench
         var fires = EffectsScene.Fires(main.Scene, ahead);
         var lit = new List<double>();
         var unlit = new List<double>();
-        int litCalls = 0, unlitCalls = 0;
+        var litCalls = new List<double>();
+        var unlitCalls = new List<double>();
         for (int round = 0; round < rounds; round++)
         {
             foreach (bool on in new[] { false, true })
             {
                 foreach (var l in lights) l.Enabled = on;
                 foreach (var f in fires) f.SetActive(on);
-                var times = Frames(runtime, host, frames);
-                (on ? lit : unlit).AddRange(times);
-                if (on) litCalls = host.LastFrame.DrawCalls;
-                else unlitCalls = host.LastFrame.DrawCalls;
+                Frames(runtime, host, frames, on ? lit : unlit, on ? litCalls : unlitCalls);
             }
         }
+        if (screenshot != null) host.SaveScreenshot(screenshot);
         double a = Median(unlit), b = Median(lit);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"unlit: {a:0.00} ms ({1000 / a:0.0} FPS, {unlitCalls} draw calls); 8 point lights + 2 fires: {b:0.00} ms ({1000 / b:0.0} FPS, {litCalls} draw calls); cost {100 * (b - a) / a:+0.0;-0.0} %"));
+            $"unlit: {a:0.00} ms ({1000 / a:0.0} FPS, {Median(unlitCalls):0} draw calls); 8 point lights + 2 fires: {b:0.00} ms ({1000 / b:0.0} FPS, {Median(litCalls):0} draw calls); cost {100 * (b - a) / a:+0.0;-0.0} %"));
         runtime.Shutdown();
     }
 
-    private static List<double> Frames(Driftwood.Engine.GameRuntime runtime, RaylibHost host, int frames)
+    private static void Frames(Driftwood.Engine.GameRuntime runtime, RaylibHost host, int frames, List<double> times, List<double> calls)
     {
-        var times = new List<double>(frames);
         // The first frames after a switch settle caches and buffers; they are not counted.
         for (int i = 0; i < frames + 30; i++)
         {
             long start = Stopwatch.GetTimestamp();
             runtime.Tick(1.0 / 60, []);
             host.Render();
-            if (i >= 30) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (i < 30) continue;
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            calls.Add(host.LastFrame.DrawCalls);
         }
-        return times;
     }
 
     private static double Median(List<double> values)
