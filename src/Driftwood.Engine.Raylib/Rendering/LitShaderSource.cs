@@ -4,7 +4,8 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// The one world shader, always instanced: each instance brings its model matrix and its normal matrix, so no
 /// vertex inverts a matrix. Light is worked out per vertex (software GL pays per pixel), fog per pixel so that big
 /// flat triangles such as the sea still fade with distance. Point lights fall off as (1 − d²/r²)², reaching 0 at
-/// their range, so no light needs a cut-off test.
+/// their range, so no light needs a cut-off test. Textured looks draw with a second build of it (TEXTURED defined),
+/// so the plain world never pays for uvs or a texture fetch.
 /// </summary>
 public static class LitShaderSource
 {
@@ -15,12 +16,18 @@ public static class LitShaderSource
     /// <summary>Point lights the shader takes at once.</summary>
     public const int MaxPointLights = 8;
 
-    public const string Vertex = """
+    public static string Vertex(bool textured) => Variant(VertexSource, textured);
+
+    public static string Fragment(bool textured) => Variant(FragmentSource, textured);
+
+    private static string Variant(string source, bool textured) =>
+        textured ? source.Replace("#version 330\n", "#version 330\n#define TEXTURED\n", StringComparison.Ordinal) : source;
+
+    private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in vec2 vertexTexCoord;
         layout(location = 9) in mat4 instanceModel;
         layout(location = 13) in mat3 instanceNormal;
         uniform mat4 mvp;
@@ -36,17 +43,22 @@ public static class LitShaderSource
         uniform vec3 ambientColor;
         uniform vec3 skyColor;
         uniform float unlit;
-        uniform vec2 texOffset;
         out vec3 fragPosition;
         out vec4 fragColor;
+        #ifdef TEXTURED
+        in vec2 vertexTexCoord;
+        uniform vec2 texOffset;
         out vec2 fragTexCoord;
+        #endif
 
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             gl_Position = mvp * world;
             fragPosition = world.xyz;
+            #ifdef TEXTURED
             fragTexCoord = vertexTexCoord + texOffset;
+            #endif
             vec4 albedo = vertexColor * colDiffuse;
             vec3 n = normalize(instanceNormal * vertexNormal);
             // Hemispheric ambient: faces turned up catch a little of the sky's colour.
@@ -65,13 +77,14 @@ public static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec4 fragColor;
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform float textured;
+        #endif
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         // start, end, density, strength (0 when fog is off or the material is unlit)
@@ -84,8 +97,9 @@ public static class LitShaderSource
             float linear = clamp((fogParams.y - d) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             float visible = mix(1.0, linear * exp(-fogParams.z * d), fogParams.w);
             vec4 color = fragColor;
-            // Only textured looks pay for the fetch.
-            if (textured > 0.5) color *= texture(texture0, fragTexCoord);
+            #ifdef TEXTURED
+            color *= texture(texture0, fragTexCoord);
+            #endif
             finalColor = vec4(mix(fogColor, color.rgb, visible), color.a);
         }
         """;
