@@ -15,9 +15,9 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly Vector4[] pointColors = new Vector4[LitShaderSource.MaxPointLights];
     private Vector4 frameFog;
 
-    public LitProgram(bool textured)
+    public LitProgram(bool textured, bool pointLit)
     {
-        shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex(textured), LitShaderSource.Fragment(textured));
+        shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex(textured, pointLit), LitShaderSource.Fragment(textured, pointLit));
         if (shader.Locs == null) throw new InvalidOperationException("The world shader did not compile; see the log above.");
         mvp = Location("mvp");
         colDiffuse = Location("colDiffuse");
@@ -81,6 +81,7 @@ internal sealed unsafe class LitProgram : IDisposable
             pointPositions[i] = Handedness.ToGl(l.Transform.Position);
             pointColors[i] = new Vector4(c.R, c.G, c.B, 1f / (l.Range * l.Range));
         }
+        if (pointCount < 0) return;
         Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
         if (n == 0) return;
         fixed (Vector3* p = pointPositions) Rlgl.SetUniform(pointPosition, p, (int)ShaderUniformDataType.Vec3, n);

@@ -9,24 +9,29 @@ public sealed class LitShader : IDisposable
 {
     private const int GlFloat = 0x1406;
 
-    private readonly LitProgram plain = new(textured: false);
-    private readonly LitProgram textured = new(textured: true);
+    // By day no point lights shine, and the frame draws with the builds that leave them out.
+    private readonly LitProgram plain = new(textured: false, pointLit: false);
+    private readonly LitProgram textured = new(textured: true, pointLit: false);
+    private readonly LitProgram plainPointLit = new(textured: false, pointLit: true);
+    private readonly LitProgram texturedPointLit = new(textured: true, pointLit: true);
     private readonly TextureCache textures = new();
     private LitProgram? bound;
+    private bool pointLit;
     private MaterialLook? current;
     private uint instances;
 
     /// <summary>Sets the frame's light, fog and camera; call inside the 3D mode the draws use.</summary>
     public void ApplyFrame(SceneLighting l, Vector3 eye)
     {
-        plain.ApplyFrame(l, eye);
-        textured.ApplyFrame(l, eye);
+        pointLit = l.PointLights.Count > 0;
+        Program(false).ApplyFrame(l, eye);
+        Program(true).ApplyFrame(l, eye);
     }
 
     /// <summary>Starts a run of draws from the frame's instance buffer; a shader stays bound until <see cref="End"/>.</summary>
     public void Begin(uint instances)
     {
-        Bind(plain);
+        Bind(Program(false));
         this.instances = instances;
         current = null;
     }
@@ -62,13 +67,12 @@ public sealed class LitShader : IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        plain.Dispose();
-        textured.Dispose();
+        foreach (var p in new[] { plain, textured, plainPointLit, texturedPointLit }) p.Dispose();
     }
 
     private void Apply(MaterialLook look)
     {
-        Bind(look.Texture == null ? plain : textured);
+        Bind(Program(look.Texture != null));
         bound!.ApplyLook(look);
         if (look.Texture != null)
         {
@@ -83,6 +87,14 @@ public sealed class LitShader : IDisposable
         if (look.Mirrored != (current?.Mirrored ?? false)) Rlgl.SetCullFace(look.Mirrored ? GlCull.EngineFrontFaces : GlCull.EngineBackFaces);
         current = look;
     }
+
+    private LitProgram Program(bool withTexture) => (withTexture, pointLit) switch
+    {
+        (false, false) => plain,
+        (true, false) => textured,
+        (false, true) => plainPointLit,
+        (true, true) => texturedPointLit,
+    };
 
     private void Bind(LitProgram program)
     {

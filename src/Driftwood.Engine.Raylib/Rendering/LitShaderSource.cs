@@ -4,8 +4,9 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// The one world shader, always instanced: each instance brings its model matrix and its normal matrix, so no
 /// vertex inverts a matrix. Light is worked out per vertex (software GL pays per pixel), fog per pixel so that big
 /// flat triangles such as the sea still fade with distance. Point lights fall off as (1 − d²/r²)², reaching 0 at
-/// their range, so no light needs a cut-off test. Textured looks draw with a second build of it (TEXTURED defined),
-/// so the plain world never pays for uvs or a texture fetch.
+/// their range, so no light needs a cut-off test. It is built four ways: with point lights (POINT_LIGHTS) only for
+/// frames that have some, and with a texture (TEXTURED) only for textured looks, so a plain frame by day pays for
+/// neither.
 /// </summary>
 public static class LitShaderSource
 {
@@ -16,12 +17,13 @@ public static class LitShaderSource
     /// <summary>Point lights the shader takes at once.</summary>
     public const int MaxPointLights = 8;
 
-    public static string Vertex(bool textured) => Variant(VertexSource, textured);
+    public static string Vertex(bool textured, bool pointLit) => Variant(VertexSource, textured, pointLit);
 
-    public static string Fragment(bool textured) => Variant(FragmentSource, textured);
+    public static string Fragment(bool textured, bool pointLit) => Variant(FragmentSource, textured, pointLit);
 
-    private static string Variant(string source, bool textured) =>
-        textured ? source.Replace("#version 330\n", "#version 330\n#define TEXTURED\n", StringComparison.Ordinal) : source;
+    private static string Variant(string source, bool textured, bool pointLit) =>
+        source.Replace("#version 330\n", "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (pointLit ? "#define POINT_LIGHTS\n" : ""),
+            StringComparison.Ordinal);
 
     private const string VertexSource = """
         #version 330
@@ -36,10 +38,12 @@ public static class LitShaderSource
         uniform vec3 sunColor;
         uniform vec3 moonDirection;
         uniform vec3 moonColor;
+        #ifdef POINT_LIGHTS
         uniform vec3 pointPosition[8];
         // colour times intensity, and 1 / range²
         uniform vec4 pointColor[8];
         uniform int pointCount;
+        #endif
         uniform vec3 ambientColor;
         uniform vec3 skyColor;
         uniform float unlit;
@@ -64,6 +68,7 @@ public static class LitShaderSource
             // Hemispheric ambient: faces turned up catch a little of the sky's colour.
             vec3 ambient = mix(ambientColor * 0.75, mix(ambientColor, skyColor, 0.25), 0.5 + 0.5 * n.y);
             vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0) + moonColor * max(dot(n, -moonDirection), 0.0);
+            #ifdef POINT_LIGHTS
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPosition[i] - world.xyz;
@@ -73,6 +78,7 @@ public static class LitShaderSource
                 float facing = 0.5 + 0.5 * dot(n, toLight * inversesqrt(max(d2, 0.0001)));
                 light += pointColor[i].rgb * (reach * reach * facing);
             }
+            #endif
             fragColor = vec4(mix(albedo.rgb * light, albedo.rgb, unlit), albedo.a);
         }
         """;
