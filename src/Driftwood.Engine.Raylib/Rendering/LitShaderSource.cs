@@ -73,7 +73,9 @@ public static class LitShaderSource
             {
                 vec3 toLight = pointPosition[i] - world.xyz;
                 float d2 = dot(toLight, toLight);
-                float reach = max(1.0 - d2 * pointColor[i].w, 0.0);
+                float reach = 1.0 - d2 * pointColor[i].w;
+                // Most of the world lies out of every torch's reach.
+                if (reach <= 0.0) continue;
                 // Half wrapped, so ground a torch stands on catches its light even at a grazing angle.
                 float facing = 0.5 + 0.5 * dot(n, toLight * inversesqrt(max(d2, 0.0001)));
                 light += pointColor[i].rgb * (reach * reach * facing);
