@@ -12,7 +12,10 @@ public sealed unsafe class LitShader : IDisposable
     private const int GlFloat = 0x1406;
 
     private readonly RlShader shader;
-    private readonly int mvp, colDiffuse, sunDirection, sunColor, ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams;
+    private readonly int mvp, colDiffuse, sunDirection, sunColor, moonDirection, moonColor, pointPosition, pointColor, pointCount;
+    private readonly int ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams;
+    private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly Vector4[] pointColors = new Vector4[LitShaderSource.MaxPointLights];
     private Vector4 frameFog;
     private MaterialLook? current;
     private uint instances;
@@ -25,6 +28,11 @@ public sealed unsafe class LitShader : IDisposable
         colDiffuse = Location("colDiffuse");
         sunDirection = Location("sunDirection");
         sunColor = Location("sunColor");
+        moonDirection = Location("moonDirection");
+        moonColor = Location("moonColor");
+        pointPosition = Location("pointPosition");
+        pointColor = Location("pointColor");
+        pointCount = Location("pointCount");
         ambientColor = Location("ambientColor");
         skyColor = Location("skyColor");
         unlit = Location("unlit");
@@ -40,6 +48,9 @@ public sealed unsafe class LitShader : IDisposable
         Rlgl.SetUniformMatrix(mvp, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
         Set(sunDirection, Handedness.ToGl(l.SunDirection));
         Set(sunColor, Rgb(l.SunColor));
+        Set(moonDirection, Handedness.ToGl(l.MoonDirection));
+        Set(moonColor, Rgb(l.MoonColor));
+        SetPointLights(l.PointLights);
         Set(ambientColor, Rgb(l.Ambient));
         Set(skyColor, Rgb(l.SkyTop));
         Set(viewPosition, Handedness.ToGl(eye));
@@ -77,6 +88,22 @@ public sealed unsafe class LitShader : IDisposable
         if (current is { DoubleSided: true }) Rlgl.EnableBackfaceCulling();
         if (current is { Mirrored: true }) Rlgl.SetCullFace(GlCull.EngineBackFaces);
         Rlgl.DisableShader();
+    }
+
+    private void SetPointLights(IReadOnlyList<Engine.Rendering.Light> lights)
+    {
+        int n = Math.Min(lights.Count, LitShaderSource.MaxPointLights);
+        for (int i = 0; i < n; i++)
+        {
+            var l = lights[i];
+            var c = l.Color * l.Intensity;
+            pointPositions[i] = Handedness.ToGl(l.Transform.Position);
+            pointColors[i] = new Vector4(c.R, c.G, c.B, 1f / (l.Range * l.Range));
+        }
+        Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
+        if (n == 0) return;
+        fixed (Vector3* p = pointPositions) Rlgl.SetUniform(pointPosition, p, (int)ShaderUniformDataType.Vec3, n);
+        fixed (Vector4* c = pointColors) Rlgl.SetUniform(pointColor, c, (int)ShaderUniformDataType.Vec4, n);
     }
 
     private void Apply(MaterialLook look)

@@ -3,13 +3,17 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// <summary>
 /// The one world shader, always instanced: each instance brings its model matrix and its normal matrix, so no
 /// vertex inverts a matrix. Light is worked out per vertex (software GL pays per pixel), fog per pixel so that big
-/// flat triangles such as the sea still fade with distance.
+/// flat triangles such as the sea still fade with distance. Point lights fall off as (1 − d²/r²)², reaching 0 at
+/// their range, so no light needs a cut-off test.
 /// </summary>
 public static class LitShaderSource
 {
     /// <summary>First of the attribute locations the instance data takes: four for the model matrix, three for the normal matrix.</summary>
     public const int ModelLocation = 9;
     public const int NormalLocation = 13;
+
+    /// <summary>Point lights the shader takes at once.</summary>
+    public const int MaxPointLights = 8;
 
     public const string Vertex = """
         #version 330
@@ -22,6 +26,12 @@ public static class LitShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform vec3 moonDirection;
+        uniform vec3 moonColor;
+        uniform vec3 pointPosition[8];
+        // colour times intensity, and 1 / range²
+        uniform vec4 pointColor[8];
+        uniform int pointCount;
         uniform vec3 ambientColor;
         uniform vec3 skyColor;
         uniform float unlit;
@@ -37,7 +47,16 @@ public static class LitShaderSource
             vec3 n = normalize(instanceNormal * vertexNormal);
             // Hemispheric ambient: faces turned up catch a little of the sky's colour.
             vec3 ambient = mix(ambientColor * 0.75, mix(ambientColor, skyColor, 0.25), 0.5 + 0.5 * n.y);
-            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0) + moonColor * max(dot(n, -moonDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - world.xyz;
+                float d2 = dot(toLight, toLight);
+                float reach = max(1.0 - d2 * pointColor[i].w, 0.0);
+                // Half wrapped, so ground a torch stands on catches its light even at a grazing angle.
+                float facing = 0.5 + 0.5 * dot(n, toLight * inversesqrt(max(d2, 0.0001)));
+                light += pointColor[i].rgb * (reach * reach * facing);
+            }
             fragColor = vec4(mix(albedo.rgb * light, albedo.rgb, unlit), albedo.a);
         }
         """;

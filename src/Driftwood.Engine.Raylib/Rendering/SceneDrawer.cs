@@ -40,7 +40,7 @@ public sealed class SceneDrawer : IDisposable
             camera ??= Camera.Main(scene);
         }
         var settings = (runtime.Scenes.Active ?? runtime.Scenes.Persistent).GetSystem<RenderSettings>();
-        var lighting = SceneLighting.From(settings, registries);
+        var lighting = SceneLighting.From(settings, registries, camera?.Transform.Position ?? default);
         Rl.ClearBackground(RaylibColors.From(camera?.BackgroundColor ?? Engine.Rendering.Color.Black));
         world.Sync(registries, settings.MergedLayers);
         if (camera == null) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
 
 namespace Driftwood.Engine.Tweening;
 
@@ -26,6 +27,9 @@ public static class TweenExtensions
 
     public static Tween TweenLocalRotation(this Transform t, Vector3 eulerDegrees, float duration) =>
         Sys(t).To(() => t.LocalRotation, v => t.LocalRotation = v, MathEx.Euler(eulerDegrees), duration).SetTarget(t);
+
+    public static Tween TweenIntensity(this Light light, float end, float duration) =>
+        light.Scene.Tweens().To(() => light.Intensity, v => light.Intensity = v, end, duration).SetTarget(light);
 
     public static Tween ShakePosition(this Transform t, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {
