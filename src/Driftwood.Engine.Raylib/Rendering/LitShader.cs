@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Engine.Raylib.UI;
 using Raylib_cs;
 using EngineColor = Driftwood.Engine.Rendering.Color;
 using RlMesh = Raylib_cs.Mesh;
@@ -13,7 +14,8 @@ public sealed unsafe class LitShader : IDisposable
 
     private readonly RlShader shader;
     private readonly int mvp, colDiffuse, sunDirection, sunColor, moonDirection, moonColor, pointPosition, pointColor, pointCount;
-    private readonly int ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams;
+    private readonly int ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams, textured, texOffset;
+    private readonly TextureCache textures = new();
     private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector4[] pointColors = new Vector4[LitShaderSource.MaxPointLights];
     private Vector4 frameFog;
@@ -39,6 +41,8 @@ public sealed unsafe class LitShader : IDisposable
         viewPosition = Location("viewPosition");
         fogColor = Location("fogColor");
         fogParams = Location("fogParams");
+        textured = Location("textured");
+        texOffset = Location("texOffset");
     }
 
     /// <summary>Sets the frame's light, fog and camera; call inside the 3D mode the draws use.</summary>
@@ -85,6 +89,7 @@ public sealed unsafe class LitShader : IDisposable
     {
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
+        if (current is { Texture: not null }) Rlgl.DisableTexture();
         if (current is { DoubleSided: true }) Rlgl.EnableBackfaceCulling();
         if (current is { Mirrored: true }) Rlgl.SetCullFace(GlCull.EngineBackFaces);
         Rlgl.DisableShader();
@@ -112,7 +117,16 @@ public sealed unsafe class LitShader : IDisposable
         Set(colDiffuse, new Vector4(c.R, c.G, c.B, c.A));
         float isUnlit = look.Unlit ? 1f : 0f;
         Rlgl.SetUniform(unlit, &isUnlit, (int)ShaderUniformDataType.Float, 1);
-        Set(fogParams, frameFog with { W = look.Unlit ? 0f : frameFog.W });
+        Set(fogParams, frameFog with { W = look.Unlit || look.Background ? 0f : frameFog.W });
+        float isTextured = look.Texture == null ? 0f : 1f;
+        Rlgl.SetUniform(textured, &isTextured, (int)ShaderUniformDataType.Float, 1);
+        if (look.Texture != null)
+        {
+            var offset = look.TextureOffset;
+            Rlgl.SetUniform(texOffset, &offset, (int)ShaderUniformDataType.Vec2, 1);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(textures.Get(look.Texture).Id);
+        }
         if (look.DoubleSided != (current?.DoubleSided ?? false))
         {
             if (look.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -122,7 +136,14 @@ public sealed unsafe class LitShader : IDisposable
         current = look;
     }
 
-    public void Dispose() => Rl.UnloadShader(shader);
+    /// <summary>Ends a frame: textures no look asked for in it are released.</summary>
+    public void ReleaseUnusedTextures() => textures.ReleaseUnused();
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        Rl.UnloadShader(shader);
+    }
 
     private static void Attribute(int location, int size, int offset)
     {

@@ -20,6 +20,7 @@ public static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         layout(location = 9) in mat4 instanceModel;
         layout(location = 13) in mat3 instanceNormal;
         uniform mat4 mvp;
@@ -35,14 +36,17 @@ public static class LitShaderSource
         uniform vec3 ambientColor;
         uniform vec3 skyColor;
         uniform float unlit;
+        uniform vec2 texOffset;
         out vec3 fragPosition;
         out vec4 fragColor;
+        out vec2 fragTexCoord;
 
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             gl_Position = mvp * world;
             fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord + texOffset;
             vec4 albedo = vertexColor * colDiffuse;
             vec3 n = normalize(instanceNormal * vertexNormal);
             // Hemispheric ambient: faces turned up catch a little of the sky's colour.
@@ -65,6 +69,9 @@ public static class LitShaderSource
         #version 330
         in vec3 fragPosition;
         in vec4 fragColor;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float textured;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         // start, end, density, strength (0 when fog is off or the material is unlit)
@@ -76,7 +83,10 @@ public static class LitShaderSource
             float d = distance(fragPosition, viewPosition);
             float linear = clamp((fogParams.y - d) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             float visible = mix(1.0, linear * exp(-fogParams.z * d), fogParams.w);
-            finalColor = vec4(mix(fogColor, fragColor.rgb, visible), fragColor.a);
+            vec4 color = fragColor;
+            // Only textured looks pay for the fetch.
+            if (textured > 0.5) color *= texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(fogColor, color.rgb, visible), color.a);
         }
         """;
 }
