@@ -24,40 +24,11 @@ public static class EffectsScene
     public static Pieces Place(Main main)
     {
         var scene = main.Scene;
-        var settings = scene.GetSystem<RenderSettings>();
-        settings.Sun!.Enabled = false;
-        settings.AmbientLight = new Color(0.04f, 0.05f, 0.12f);
-        settings.FogColor = new Color(0.02f, 0.03f, 0.08f);
-        settings.SkyTopColor = new Color(0.01f, 0.01f, 0.05f);
-        settings.SkyHorizonColor = new Color(0.03f, 0.04f, 0.1f);
-        var moon = scene.CreateObject("Moon");
-        moon.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
-        var moonLight = moon.AddComponent<Light>();
-        moonLight.Color = new Color(0.35f, 0.42f, 0.6f);
-        moonLight.Intensity = 0.5f;
-        settings.Moon = moonLight;
-
+        Night(scene);
         var player = main.fpsController!.Transform;
-        var ahead = player.Position + Flat(player.Forward) * 9f;
-        var glow = new Material { Name = "glow", Color = new Color(1f, 0.75f, 0.35f), Unlit = true };
-        var torchMesh = Driftwood.Content.Models.EffectModels.MainFlame();
-        for (int i = 0; i < TorchCount; i++)
-        {
-            float a = i * MathF.Tau / TorchCount;
-            var at = OnGround(ahead.X + 5f * MathF.Cos(a), ahead.Z + 4f * MathF.Sin(a)) + new Vector3(0f, 0.6f, 0f);
-            var torch = scene.CreateObject("Torch light " + i);
-            torch.Transform.Position = at;
-            var light = torch.AddComponent<Light>();
-            light.Type = LightType.Point;
-            light.Range = 6f;
-            light.Intensity = 0.7f;
-            light.Color = i % 2 == 0 ? new Color(1f, 0.6f, 0.25f) : new Color(0.4f, 0.7f, 1f);
-            var r = torch.AddComponent<MeshRenderer>();
-            r.Mesh = torchMesh;
-            r.SharedMaterial = glow;
-        }
-        Fire(scene, OnGround(ahead.X - 1.5f, ahead.Z));
-        Fire(scene, OnGround(ahead.X + 1.5f, ahead.Z + 1f));
+        var ahead = Ahead(main);
+        Torches(scene, ahead);
+        Fires(scene, ahead);
         Snow(scene, player.Position + new Vector3(0f, 8f, 0f));
         FogBank(scene, OnGround(ahead.X + 6f, ahead.Z + 8f));
         for (int i = 0; i < 3; i++) Cloud(scene, player.Position + Flat(player.Forward) * 120f + new Vector3(-60f + 60f * i, 45f + 8f * i, 0f));
@@ -74,6 +45,59 @@ public static class EffectsScene
         Sand(scene);
         return new Pieces(arrow.Transform, Pool(scene, OnGround(ahead.X - 4f, ahead.Z - 3f) + Vector3.UnitY * 0.3f), stars);
     }
+
+    /// <summary>Where the effects gather: nine metres in front of the player.</summary>
+    public static Vector3 Ahead(Main main)
+    {
+        var player = main.fpsController!.Transform;
+        return player.Position + Flat(player.Forward) * 9f;
+    }
+
+    /// <summary>The sun down, a dim moon up, and a dark sky and fog.</summary>
+    public static void Night(Scene scene)
+    {
+        var settings = scene.GetSystem<RenderSettings>();
+        settings.Sun!.Enabled = false;
+        settings.AmbientLight = new Color(0.04f, 0.05f, 0.12f);
+        settings.FogColor = new Color(0.02f, 0.03f, 0.08f);
+        settings.SkyTopColor = new Color(0.01f, 0.01f, 0.05f);
+        settings.SkyHorizonColor = new Color(0.03f, 0.04f, 0.1f);
+        var moon = scene.CreateObject("Moon");
+        moon.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
+        var moonLight = moon.AddComponent<Light>();
+        moonLight.Color = new Color(0.35f, 0.42f, 0.6f);
+        moonLight.Intensity = 0.5f;
+        settings.Moon = moonLight;
+    }
+
+    /// <summary>A ring of glowing torch heads around <paramref name="ahead"/>, each with its point light.</summary>
+    public static List<Light> Torches(Scene scene, Vector3 ahead)
+    {
+        var glow = new Material { Name = "glow", Color = new Color(1f, 0.75f, 0.35f), Unlit = true };
+        var torchMesh = Driftwood.Content.Models.EffectModels.MainFlame();
+        var lights = new List<Light>();
+        for (int i = 0; i < TorchCount; i++)
+        {
+            float a = i * MathF.Tau / TorchCount;
+            var at = OnGround(ahead.X + 5f * MathF.Cos(a), ahead.Z + 4f * MathF.Sin(a)) + new Vector3(0f, 0.6f, 0f);
+            var torch = scene.CreateObject("Torch light " + i);
+            torch.Transform.Position = at;
+            var light = torch.AddComponent<Light>();
+            light.Type = LightType.Point;
+            light.Range = 6f;
+            light.Intensity = 0.7f;
+            light.Color = i % 2 == 0 ? new Color(1f, 0.6f, 0.25f) : new Color(0.4f, 0.7f, 1f);
+            lights.Add(light);
+            var r = torch.AddComponent<MeshRenderer>();
+            r.Mesh = torchMesh;
+            r.SharedMaterial = glow;
+        }
+        return lights;
+    }
+
+    /// <summary>Two fires by <paramref name="ahead"/>; each returned object holds one fire's three emitters.</summary>
+    public static List<GameObject> Fires(Scene scene, Vector3 ahead) =>
+        [Fire(scene, OnGround(ahead.X - 1.5f, ahead.Z)), Fire(scene, OnGround(ahead.X + 1.5f, ahead.Z + 1f))];
 
     private static void Sand(Scene scene)
     {
@@ -115,7 +139,7 @@ public static class EffectsScene
         return water;
     }
 
-    private static void Fire(Scene scene, Vector3 at)
+    private static GameObject Fire(Scene scene, Vector3 at)
     {
         var flames = Emitter(scene, "Flames", at, ParticleBlend.Additive);
         flames.Transform.Rotation = MathEx.Euler(-90f, 0f, 0f);
@@ -152,6 +176,7 @@ public static class EffectsScene
         smoke.ConstantVelocity = new Vector3(0.3f, 0f, 0f);
         smoke.Space = SimulationSpace.World;
         smoke.Shape = new ParticleShape(ParticleShapeType.Cone, 0.2f, AngleDegrees: 15f);
+        return flames.GameObject;
     }
 
     private static void Snow(Scene scene, Vector3 at)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Driftwood.Engine.Rendering;
 using Driftwood.Engine.Raylib.UI;
+using Driftwood.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Driftwood.Engine.Rendering.Color;
 

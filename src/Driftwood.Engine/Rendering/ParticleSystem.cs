@@ -47,14 +47,15 @@ public sealed class ParticleSystem : Component
     /// <summary>Takes the scene's light (smoke, snow, fog); unlit particles glow (flames, sparks).</summary>
     public bool Lit;
 
+    // A copy of a burning torch starts afresh, playing on its own first frame.
     [NotCloned] private Particle[]? particles;
     [NotCloned] private Vector3 lastOrigin;
-    private int count;
-    private float time;
-    private float pending;
-    private bool playing;
-    private bool emitting;
-    private bool told;
+    [NotCloned] private int count;
+    [NotCloned] private float time;
+    [NotCloned] private float pending;
+    [NotCloned] private bool playing;
+    [NotCloned] private bool emitting;
+    [NotCloned] private bool told;
 
     public bool IsPlaying => playing;
     public bool IsEmitting => emitting;
@@ -148,12 +149,12 @@ public sealed class ParticleSystem : Component
             Spawn(Vector3.Lerp(lastOrigin, origin, f), (1f - f) * dt);
         }
         if (time < Duration) return;
-        if (Looping)
+        if (!Looping) emitting = false;
+        else if (Duration > 0f)
         {
             time -= Duration;
             FireBursts(-1f, time);
         }
-        else emitting = false;
     }
 
     private void FireBursts(float after, float upTo)
