@@ -40,7 +40,11 @@ public static class SkySetup
         main.fogController = fog;
         settings.FogColor = fog.fogGradient.Evaluate(SkyLook.StartHour / 24f);
         AddClouds(scene);
+        AddStars(scene, cycle);
         var weather = scene.CreateObject("Weather").AddComponent<Weather>();
+        // The effects go where the player goes.
+        var around = main.player != null ? main.player.Transform : weather.Transform;
+        weather.weatherSystems = [WeatherEffects.FogBank(scene, around), WeatherEffects.Snow(scene, around)];
         if (main.ui != null) weather.timeText = AddClock(main.ui.GameObject);
         return cycle;
     }
@@ -61,6 +65,17 @@ public static class SkySetup
         // The moon stands opposite the sun.
         cycle.nightLight = settings.Moon = AddLight(scene, go.Transform, "Moon", MathEx.Euler(0f, 180f, 0f));
         return cycle;
+    }
+
+    // Around the camera wherever it goes, turned with the sun, the moon opposite it; see-through by day.
+    private static void AddStars(Scene scene, DayNightCycle cycle)
+    {
+        var stars = scene.CreateObject("Stars");
+        var dome = scene.CreateObject("StarDome", stars.Transform);
+        var renderer = dome.AddComponent<MeshRenderer>();
+        renderer.Mesh = NightSky.Build();
+        renderer.SharedMaterial = new Material { Name = "stars", Color = Color.White.WithAlpha(0f), Unlit = true, Background = true, DoubleSided = true };
+        cycle.starsContainer = stars;
     }
 
     private static Light AddLight(Scene scene, Transform cycle, string name, Quaternion turn)

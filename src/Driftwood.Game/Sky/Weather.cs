@@ -7,7 +7,7 @@ using R3;
 
 namespace Driftwood.Game.Sky;
 
-/// <summary>Every 30 s draws clear, fog or snow, blends the fog density to match, and shows the time of day.</summary>
+/// <summary>Every 30 s draws clear, fog or snow, plays its effect, blends the fog density to match, and shows the time of day.</summary>
 public sealed class Weather : Component
 {
     public static readonly TimeSpan ChangePeriod = TimeSpan.FromSeconds(30);
@@ -15,7 +15,10 @@ public sealed class Weather : Component
     public const string FogDensityId = "weather_fog_density";
     public const float SnowAbove = 0.75f;
     public const float FogAbove = 0.5f;
+    public const int FogEffect = 0, SnowEffect = 1;
 
+    /// <summary>The weather's effects: fog, then snow.</summary>
+    public ParticleSystem?[] weatherSystems = [];
     public float fogDensityFog = 0.05f;
     public float fogDensitySnow = 0.01f;
     public float fogTransitionDuration = 5f;
@@ -29,6 +32,11 @@ public sealed class Weather : Component
 
     protected override void Start()
     {
+        foreach (var effect in weatherSystems)
+        {
+            effect?.Stop(true, ParticleStopBehavior.StopEmittingAndClear);
+            effect?.Clear(true);
+        }
         random = Runtime.RandomStream(RandomStreamName);
         clock = Runtime.Services.Find<DayNightCycle>();
         Observable.Interval(ChangePeriod, Runtime.GameTime).Subscribe(_ => ChangeWeather()).AddTo(this);
@@ -45,6 +53,17 @@ public sealed class Weather : Component
     public void SetWeather(WeatherKind kind)
     {
         Current = kind;
+        int playing = kind switch
+        {
+            WeatherKind.Fog => FogEffect,
+            WeatherKind.Snow => SnowEffect,
+            _ => -1,
+        };
+        for (int i = 0; i < weatherSystems.Length; i++)
+        {
+            if (i == playing) weatherSystems[i]?.Play(true);
+            else weatherSystems[i]?.Stop(true);
+        }
         float target = kind switch
         {
             WeatherKind.Snow => fogDensitySnow,

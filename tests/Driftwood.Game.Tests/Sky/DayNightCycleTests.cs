@@ -1,3 +1,4 @@
+using Driftwood.Engine.Rendering;
 using Driftwood.Game.World;
 
 namespace Driftwood.Game.Tests.Sky;
@@ -97,5 +98,23 @@ public class DayNightCycleTests
         sky.Cycle.ResetTimeScale();
         sky.RunFor(6);
         Assert.Equal(9.1f, sky.Cycle.currentHour, 1);
+    }
+
+    [Fact]
+    public void The_stars_fade_in_over_ten_seconds_after_sunset_and_out_after_sunrise()
+    {
+        using var sky = new SkyScene();
+        var stars = sky.Cycle.starsContainer!.GetComponentInChildren<MeshRenderer>(true)!.Material!;
+        Assert.Equal(0f, stars.Color.A, 3);
+
+        sky.Cycle.SetTime(21.2f);
+        sky.RunFor(5);
+        Assert.InRange(stars.Color.A, 0.4f, 0.6f);
+        sky.RunFor(5.1);
+        Assert.Equal(1f, stars.Color.A, 3);
+
+        sky.Cycle.SetTime(6.1f);
+        sky.RunFor(10.1);
+        Assert.Equal(0f, stars.Color.A, 3);
     }
 }

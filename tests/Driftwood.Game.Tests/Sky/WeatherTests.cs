@@ -38,11 +38,21 @@ public class WeatherTests
     [InlineData(WeatherKind.Fog, 0.05f)]
     [InlineData(WeatherKind.Snow, 0.01f)]
     [InlineData(WeatherKind.Clear, 0f)]
-    public void The_fog_density_blends_to_the_weathers_over_five_seconds(WeatherKind kind, float density)
+    public void The_weather_plays_its_effect_and_blends_the_fog_density_to_its_own_over_five_seconds(WeatherKind kind, float density)
     {
         using var sky = new SkyScene();
+        var (fog, snow) = (sky.Weather.weatherSystems[Weather.FogEffect]!, sky.Weather.weatherSystems[Weather.SnowEffect]!);
+        Assert.False(fog.IsPlaying || snow.IsPlaying, "the weather starts clear");
+        sky.Weather.SetWeather(kind == WeatherKind.Snow ? WeatherKind.Fog : WeatherKind.Snow);
+        sky.RunFor(1);
+        var before = kind == WeatherKind.Snow ? fog : snow;
+        Assert.True(before.ParticleCount > 0);
+
         sky.Render.FogDensity = 0.03f;
         sky.Weather.SetWeather(kind);
+        Assert.Equal(kind == WeatherKind.Fog, fog.IsEmitting);
+        Assert.Equal(kind == WeatherKind.Snow, snow.IsEmitting);
+        Assert.True(before.ParticleCount > 0, "a stopped effect lets its particles die out");
         sky.RunFor(2.5);
         Assert.InRange(sky.Render.FogDensity, Math.Min(0.03f, density) + 0.001f, Math.Max(0.03f, density) - 0.001f);
 
