@@ -87,7 +87,8 @@ public static class SkySetup
         return light;
     }
 
-    private static void AddClouds(Scene scene)
+    /// <summary>Clouds drifting 100 m up; without a day-night cycle they keep their own pace.</summary>
+    public static void AddClouds(Scene scene)
     {
         var parent = scene.CreateObject("Clouds");
         var drift = parent.AddComponent<CloudParent>();

@@ -31,8 +31,8 @@ public static class WeatherEffects
         var snow = Effect(scene, around, "snow", new Vector3(0f, 14f, 0f), MathEx.Euler(90f, 0f, 0f));
         snow.RateOverTime = 420f;
         snow.MaxParticles = 3000;
-        snow.StartLifetime = new FloatRange(5f, 6.5f);
-        snow.StartSpeed = new FloatRange(2f, 3f);
+        snow.StartLifetime = new FloatRange(5.5f, 7f);
+        snow.StartSpeed = new FloatRange(2.4f, 3.2f);
         snow.StartSize = new FloatRange(0.14f, 0.24f);
         snow.StartColor = new Color(1f, 1f, 1f, 0.9f);
         snow.ColorOverLife = [new Color(1f, 1f, 1f, 0f), Color.White, Color.White, Color.White];

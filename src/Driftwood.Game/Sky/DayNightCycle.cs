@@ -138,12 +138,17 @@ public sealed class DayNightCycle : Component, IDayClock
 
     private void FadeStars(float alpha)
     {
-        var material = starsContainer?.GetComponentInChildren<MeshRenderer>(true)?.Material;
-        if (material == null) return;
+        var renderer = starsContainer?.GetComponentInChildren<MeshRenderer>(true);
+        var material = renderer?.Material;
+        if (renderer == null || material == null) return;
         var tweens = Scene.Tweens();
         tweens.Kill(StarFadeId);
+        // Faded out, the dome is not drawn at all.
+        renderer.Enabled = alpha > 0f || material.Color.A > 0f;
+        if (!renderer.Enabled) return;
         tweens.To(() => material.Color.A, a => material.Color = material.Color.WithAlpha(a), alpha, StarFadeSeconds)
-            .SetEase(Ease.Linear).SetId(StarFadeId);
+            .SetEase(Ease.Linear).SetId(StarFadeId)
+            .OnComplete(() => renderer.Enabled = alpha > 0f);
     }
 
     private void ApplyDefaults()

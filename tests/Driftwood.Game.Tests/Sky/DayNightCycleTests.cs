@@ -104,14 +104,18 @@ public class DayNightCycleTests
     public void The_stars_fade_in_over_ten_seconds_after_sunset_and_out_after_sunrise()
     {
         using var sky = new SkyScene();
-        var stars = sky.Cycle.starsContainer!.GetComponentInChildren<MeshRenderer>(true)!.Material!;
+        var dome = sky.Cycle.starsContainer!.GetComponentInChildren<MeshRenderer>(true)!;
+        var stars = dome.Material!;
+        sky.RunFor(10.1);
         Assert.Equal(0f, stars.Color.A, 3);
+        Assert.False(dome.Enabled, "a faded dome is not drawn");
 
         sky.Cycle.SetTime(21.2f);
         sky.RunFor(5);
         Assert.InRange(stars.Color.A, 0.4f, 0.6f);
         sky.RunFor(5.1);
         Assert.Equal(1f, stars.Color.A, 3);
+        Assert.True(dome.Enabled);
 
         sky.Cycle.SetTime(6.1f);
         sky.RunFor(10.1);
