@@ -13,6 +13,7 @@ public class LaunchRefusalTests
     [InlineData("record folder", "--record '{dir}/sub' is a folder, not a file")]
     [InlineData("screenshot inside a file", "--screenshot '{dir}/file/shot.png' is not in a folder: '{dir}/file' is a file")]
     [InlineData("fixed-dt NaN", "--fixed-dt needs seconds between 0 and 10, not 'NaN'")]
+    [InlineData("day-speed NaN", "--day-speed needs a number from 1 to 1000, not 'NaN'")]
     [InlineData("no value", "--seed needs a value")]
     public void A_bad_option_exits_2_with_one_line_and_the_usage(string bad, string said)
     {
@@ -30,6 +31,7 @@ public class LaunchRefusalTests
             "record folder" => ["--record", Path.Combine(dir.Path, "sub")],
             "screenshot inside a file" => ["--screenshot", Path.Combine(dir.Path, "file", "shot.png")],
             "fixed-dt NaN" => ["--fixed-dt", "NaN"],
+            "day-speed NaN" => ["--day-speed", "NaN"],
             _ => ["--seed"],
         };
 

@@ -3,6 +3,7 @@ using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
 using Driftwood.Content.Models;
 using Driftwood.Content.Scenes;
+using Driftwood.Content.Sky;
 using Driftwood.Content.Terrain;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
@@ -24,6 +25,7 @@ public static class MenuView
     {
         WorldSetup.AddSun(scene);
         scene.GetSystem<RenderSettings>().FogEndDistance = FarClip;
+        SkySetup.AddClouds(scene);
         var view = scene.CreateObject("View").Transform;
         var sea = scene.CreateObject("Sea", view);
         sea.Layer = GameLayers.Water;

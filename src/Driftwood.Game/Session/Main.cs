@@ -15,6 +15,7 @@ using Driftwood.Game.Items;
 using Driftwood.Game.Map;
 using Driftwood.Game.Quests;
 using Driftwood.Game.Settings;
+using Driftwood.Game.Sky;
 using Driftwood.Game.Ui;
 using Driftwood.Game.UiKit;
 using Driftwood.Game.Util;
@@ -65,6 +66,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public ControlsPage? controlsPage;
     public GraphiqController? graphiqController;
     public FoodSpawnerManager? foodSpawner;
+    public FogController? fogController;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -108,6 +110,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         mapController?.Init(ui);
         player?.Init(cam, backpackUI, isGame, isLose);
         graphiqController?.Init(cam, Runtime.Services.Find<SettingsMessageBridge>(), WFPSCounter.Of(Runtime));
+        fogController?.Init(cam);
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
         spawnBot?.Init(player, botPath, pointList, numerIsland);
         cheat?.Init(collection, inventar, backpackUI);
