@@ -69,6 +69,7 @@ public sealed class GameScene(ContentLibrary content)
         MapSetup.Build(scene, main);
 
         WorldSetup.AddSun(scene);
+        WaterSetup.Add(scene, main, content);
         foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.55f * part;
     }
 

@@ -97,7 +97,7 @@ public sealed class SoundController : Component
 #pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static void PlaySound(string name, Vector3 pos, float delta) => Instance?.Play(name, pos, delta);
 
-    public static void StopSound(string name) => Instance?.Pooled(name)?.Stop();
+    public static void StopSound(string name) => Instance?.Stop(name);
 #pragma warning restore RS0030
 
     public void Play(string name, Vector3 pos, float delta)
@@ -112,6 +112,9 @@ public sealed class SoundController : Component
         if (playedSounds.Count == PlayedSoundsKept) playedSounds.RemoveAt(0);
         playedSounds.Add(name);
     }
+
+    /// <summary>Stops pooled sound <paramref name="name"/>, a loop included.</summary>
+    public void Stop(string name) => Pooled(name)?.Stop();
 
     /// <summary>Sets every source active right now to the volume; later ones wait for the next call.</summary>
     public void ApplyVolume()

@@ -1,9 +1,11 @@
+using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Creatures;
 using Driftwood.Game.Quests;
 using Driftwood.Game.Session;
 using Driftwood.Game.UiKit;
+using Driftwood.Game.Water;
 
 namespace Driftwood.Game.Diagnostics;
 
@@ -41,6 +43,9 @@ public sealed class GameStateView(Main main)
                 ["isDragObj"] = p.isDragObj.Value,
                 ["isCanInsertTorch"] = p.isCanInsertTorch.Value,
                 ["weapon"] = p.weapon?.Name ?? "",
+                ["swim"] = p.isSwim.Value,
+                ["underwater"] = p.isUnderwater.Value,
+                ["boat"] = p.isBoat.Value,
             };
         }
     }
@@ -119,6 +124,10 @@ public sealed class GameStateView(Main main)
             return list;
         }
     }
+
+    /// <summary>Every raft: its catalogue id, where it floats and whether the player is aboard.</summary>
+    public IReadOnlyList<(int Id, Vector3 Position, bool IsActive)> Boats =>
+        main.Scene.FindObjectsOfType<Boat>().Select(b => (Id(b), b.Transform.Position, b.isActive)).ToList();
 
     /// <summary>The ids of the creatures the player killed, in order.</summary>
     public IReadOnlyList<int> Kills => main.player?.killIdList ?? [];

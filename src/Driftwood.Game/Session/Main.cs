@@ -17,6 +17,7 @@ using Driftwood.Game.Quests;
 using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
+using Driftwood.Game.Water;
 using R3;
 
 namespace Driftwood.Game.Session;
@@ -60,6 +61,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public TaskBook? taskBook;
     public PanelBackOut? panelBackOut;
     public GraphiqController? graphiqController;
+    public SwimWater? swimWater;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -102,6 +104,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         mapController?.Init(ui);
         player?.Init(cam, backpackUI, isGame, isLose);
         graphiqController?.Init(cam, Runtime.Services.Find<SettingsMessageBridge>(), WFPSCounter.Of(Runtime));
+        swimWater?.Init(player, build, backpackUI);
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
         spawnBot?.Init(player, botPath, pointList, numerIsland);
         cheat?.Init(collection, inventar, backpackUI);
