@@ -1,10 +1,7 @@
 namespace Driftwood.Game.World;
 
-/// <summary>
-/// The fog's switch between the open air and the murk under the sea. The fog controller implements it and registers
-/// itself in the run's services, so the swimming watcher finds it when the player dives.
-/// </summary>
+/// <summary>The scene fog as swimming sees it: thick and close while the camera is under water.</summary>
 public interface IUnderwaterFog
 {
-    void SetFogUnderwater(bool isUnderwater);
+    void SetFogUnderwater(bool under);
 }

@@ -14,7 +14,7 @@ public sealed class SwimmingInGameTests : IDisposable
     private sealed class FogLog : IUnderwaterFog
     {
         public readonly List<bool> Calls = [];
-        public void SetFogUnderwater(bool isUnderwater) => Calls.Add(isUnderwater);
+        public void SetFogUnderwater(bool under) => Calls.Add(under);
     }
 
     private readonly WaterGame game = new();
