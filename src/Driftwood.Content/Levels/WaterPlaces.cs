@@ -14,6 +14,13 @@ public static class WaterPlaces
 {
     public const string RootName = "Waterside";
 
+    /// <summary>An island's springs and rafts.</summary>
+    public static void Add(Scene scene, ContentLibrary content, IslandInfo island, PolarPlacement[] springs, PolarPlacement[] rafts)
+    {
+        if (springs.Length > 0) AddSprings(scene, content, island, springs);
+        if (rafts.Length > 0) AddRafts(scene, content, island, rafts);
+    }
+
     public static void AddSprings(Scene scene, ContentLibrary content, IslandInfo island, IEnumerable<PolarPlacement> spots)
     {
         var group = scene.CreateObject("spring", Isle(scene, island)).Transform;

@@ -71,6 +71,7 @@ public sealed class GameScene(ContentLibrary content)
         WorldSetup.AddSun(scene);
         WaterSetup.Add(scene, main, content);
         foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.55f * part;
+        WaterPlaces.Add(scene, content, Archipelago.StartIsle, StartIsleLayout.Springs, StartIsleLayout.Rafts);
     }
 
     private static Transform BuildFlightPoints(Scene scene)

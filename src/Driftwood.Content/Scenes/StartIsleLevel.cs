@@ -34,8 +34,6 @@ public static class StartIsleLevel
         foreach (var _ in Place(scene, isle, content, WorldObjects.Bush, "bush", StartIsleLayout.Bushes.Select(p => IslandPlaces.OnGround(island, p)))) yield return 0.45f;
         foreach (var _ in Place(scene, isle, content, WorldObjects.Rock, "rock", StartIsleLayout.Rocks.Select(p => IslandPlaces.OnGround(island, p)))) yield return 0.6f;
         foreach (var _ in Place(scene, isle, content, WorldObjects.Grass, "grass", IslandPlaces.Grass(island))) yield return 0.8f;
-        WaterPlaces.AddSprings(scene, content, island, StartIsleLayout.Springs);
-        WaterPlaces.AddRafts(scene, content, island, StartIsleLayout.Rafts);
         yield return 1f;
     }
 
