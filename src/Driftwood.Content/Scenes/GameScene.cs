@@ -72,6 +72,7 @@ public sealed class GameScene(ContentLibrary content)
         WaterSetup.Add(scene, main, content);
         foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.55f * part;
         WaterPlaces.Add(scene, content, Archipelago.StartIsle, StartIsleLayout.Springs, StartIsleLayout.Rafts);
+        WaterSetup.AddRipples(scene);
     }
 
     private static Transform BuildFlightPoints(Scene scene)

@@ -29,6 +29,22 @@ public class PlaneAndRigTests
     }
 
     [Fact]
+    public void The_water_textures_slide_by_their_speed_times_the_game_time()
+    {
+        using var world = new TestWorld();
+        var sea = world.Create("sea").AddComponent<MeshRenderer>();
+        sea.SharedMaterial = new Material();
+        var scroll = sea.GameObject.AddComponent<WaterScroll>();
+        scroll.scrollSpeed2 = 0.5f;
+
+        world.RunFor(2);
+
+        float t = (float)world.Runtime.Clock.Time;
+        Assert.Equal(-0.07f * t, sea.SharedMaterial.GetTextureOffset(Material.MainTextureName).X, 4);
+        Assert.Equal(0.5f * t, sea.SharedMaterial.GetTextureOffset("_SpecTex").X, 4);
+    }
+
+    [Fact]
     public void The_rig_rides_on_its_target_rises_to_the_map_view_while_it_is_off_and_drifts_up_when_it_is_gone()
     {
         using var world = new TestWorld();
