@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.Json;
+using Driftwood.Diagnostics;
 using Driftwood.Engine.Input;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Physics;
@@ -105,6 +107,24 @@ public sealed class RaftTests : IDisposable
         Assert.Equal((5f, 10f), (fps.m_WalkSpeed, fps.m_RunSpeed));
         Assert.Same(home, game.Player.Transform.Parent);
         Assert.Equal(Vector3.One, game.Player.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_state_dump_shows_the_rafts_and_who_is_aboard()
+    {
+        Board();
+        game.Step();
+
+        using var dump = JsonDocument.Parse(StateDump.Build(game.Game.Runtime));
+
+        var boats = dump.RootElement.GetProperty("boats").EnumerateArray().ToList();
+        Assert.Equal(game.Rafts.Count, boats.Count);
+        Assert.All(boats, b => Assert.Equal(40, b.GetProperty("id").GetInt32()));
+        Assert.Single(boats, b => b.GetProperty("isActive").GetBoolean());
+        var flags = dump.RootElement.GetProperty("player").GetProperty("flags");
+        Assert.True(flags.GetProperty("boat").GetBoolean());
+        Assert.False(flags.GetProperty("swim").GetBoolean());
+        Assert.False(flags.GetProperty("underwater").GetBoolean());
     }
 
     [Fact]
