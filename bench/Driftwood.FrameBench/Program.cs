@@ -8,6 +8,8 @@ using Driftwood.FrameBench;
 //                             base around BX BZ)
 //   tour OUTDIR [PIECES]      screenshots and figures from inside the base, at its edge and 100 m away
 //   lights [ROUNDS] [FRAMES] [PNG]  eight point lights and two fires at night against the same view without them
+//   islands [ROUNDS] [FRAMES] [PNG]  the three islands at full view distance from Start Isle's beach, in turns
+//                             with the reference scene
 int[] pieceCounts = [0, 500, 2000];
 switch (args.FirstOrDefault())
 {
@@ -24,12 +26,15 @@ switch (args.FirstOrDefault())
             foreach (var n in pieceCounts)
             {
                 var reference = DrawnRun.Reference(frames);
-                var game = DrawnRun.Game(dirs[n], n, frames);
+                var game = DrawnRun.Game(dirs[n], n > 0, frames);
                 Console.WriteLine($"round {round}, {n} pieces: game {game}, reference {reference}");
                 table.Add(n, game, reference);
             }
         foreach (var dir in dirs.Values) Directory.Delete(dir, true);
         Console.WriteLine(table);
+        return 0;
+    case "islands":
+        IslandsView.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 600, args.Length > 3 ? args[3] : null);
         return 0;
     case "tour" when args.Length is 2 or 3:
         BaseTour.Run(args[1], args.Length == 3 ? Int(args[2]) : 2000);
@@ -38,7 +43,7 @@ switch (args.FirstOrDefault())
         NightLightsBench.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 300, args.Length > 3 ? args[3] : null);
         return 0;
     default:
-        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | lights [ROUNDS] [FRAMES] [PNG]  (all but slot need a display: run them under xvfb-run)");
+        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | lights [ROUNDS] [FRAMES] [PNG] | islands [ROUNDS] [FRAMES] [PNG]  (turns, tour, lights and islands need a display: run them under xvfb-run)");
         return 2;
 }
 

@@ -1,3 +1,4 @@
+using Driftwood.Content.Data;
 using Driftwood.Content.Scenes;
 using Driftwood.Content.Sounds;
 using Driftwood.Engine;
@@ -24,7 +25,7 @@ public static class GameContent
         // The ground's collision data takes longest to build: start it while the window opens.
         Task.Run(() =>
         {
-            MeshCollider.Prepare(content.StartIsleTerrain.Collider);
+            foreach (var island in Archipelago.All) MeshCollider.Prepare(content.Terrain(island).Collider);
             MeshCollider.Prepare(content.SeaFloorCollider);
         });
     }

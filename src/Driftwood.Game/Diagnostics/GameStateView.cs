@@ -128,6 +128,8 @@ public sealed class GameStateView(Main main)
     /// <summary>Every raft: its catalogue id, where it floats and whether the player is aboard.</summary>
     public IReadOnlyList<(int Id, Vector3 Position, bool IsActive)> Boats =>
         main.Scene.FindObjectsOfType<Boat>().Select(b => (Id(b), b.Transform.Position, b.isActive)).ToList();
+    /// <summary>Fruit hanging on the plants that bear it.</summary>
+    public int Fruit => main.foodSpawner?.HangingCount() ?? 0;
 
     /// <summary>The ids of the creatures the player killed, in order.</summary>
     public IReadOnlyList<int> Kills => main.player?.killIdList ?? [];

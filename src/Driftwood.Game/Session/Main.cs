@@ -18,6 +18,7 @@ using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
 using Driftwood.Game.Water;
+using Driftwood.Game.World;
 using R3;
 
 namespace Driftwood.Game.Session;
@@ -62,6 +63,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public PanelBackOut? panelBackOut;
     public GraphiqController? graphiqController;
     public SwimWater? swimWater;
+    public FoodSpawnerManager? foodSpawner;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -91,6 +93,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         if (craftUI != null) Runtime.Services.Set(craftUI);
         if (ui != null) Runtime.Services.Set(ui);
         if (player != null) Runtime.Services.Set(player);
+        if (foodSpawner != null) Runtime.Services.Set(foodSpawner);
         SoundController.Create(Runtime).pool = soundList;
         pointList = pointsPath == null
             ? []
@@ -113,6 +116,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         taskBook?.Init(tasks, inventar, collection, ui);
         panelBackOut?.Init(uiKeyMapper, ui == null ? null : ui.b_ShowPause);
         if (panelBackOut != null) BackOutPanels.Register(panelBackOut, this);
+        foodSpawner?.Init();
     }
 
     protected override void Start()

@@ -53,6 +53,7 @@ public static class StateDump
             WriteMenu(w, scene);
             WriteCreatures(w, view);
             WriteBoats(w, view);
+            w.WriteNumber("fruit", view?.Fruit ?? 0);
             w.WriteAds(runtime);
             WriteQuest(w, view);
             WriteGraphics(w, runtime, scene);
