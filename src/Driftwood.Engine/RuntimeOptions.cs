@@ -32,4 +32,7 @@ public sealed record RuntimeOptions
 
     /// <summary>Promotional capture: the game scene masks every text.</summary>
     public bool Promo { get; init; }
+
+    /// <summary>How many times faster than the scene sets it the game's day runs, to watch a whole day in a short run.</summary>
+    public float DaySpeed { get; init; } = 1f;
 }

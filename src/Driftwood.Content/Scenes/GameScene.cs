@@ -7,6 +7,7 @@ using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
 using Driftwood.Content.Map;
 using Driftwood.Content.Quests;
+using Driftwood.Content.Sky;
 using Driftwood.Content.Ui;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
@@ -70,7 +71,7 @@ public sealed class GameScene(ContentLibrary content)
         QuestSetup.Build(scene, main);
         MapSetup.Build(scene, main);
 
-        WorldSetup.AddSun(scene);
+        SkySetup.Build(scene, main);
         WaterSetup.Add(scene, main, content);
         foreach (float part in StartIsleLevel.Steps(scene, content, main.botPath, main.player.Transform)) yield return 0.45f + 0.55f * part;
         foreach (var layout in Islands.Layouts) WaterPlaces.Add(scene, content, layout.Island, layout.Springs, layout.Rafts);

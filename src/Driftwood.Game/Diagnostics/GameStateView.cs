@@ -1,9 +1,11 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
 using Driftwood.Game.Creatures;
 using Driftwood.Game.Quests;
 using Driftwood.Game.Session;
+using Driftwood.Game.Sky;
 using Driftwood.Game.UiKit;
 using Driftwood.Game.Water;
 
@@ -133,6 +135,20 @@ public sealed class GameStateView(Main main)
 
     /// <summary>The ids of the creatures the player killed, in order.</summary>
     public IReadOnlyList<int> Kills => main.player?.killIdList ?? [];
+
+    /// <summary>The time of day, the weather and the fog it thickens, and which of sun and moon shines; null without a day-night cycle.</summary>
+    public ClockView? Clock
+    {
+        get
+        {
+            var cycle = main.Runtime.Services.Find<DayNightCycle>();
+            if (cycle == null) return null;
+            var weather = main.Scene.FindObjectOfType<Weather>()?.Current ?? WeatherKind.Clear;
+            return new ClockView(cycle.currentHour, weather.ToString().ToLowerInvariant(),
+                main.Scene.GetSystem<RenderSettings>().FogDensity,
+                cycle.dayLight?.IsActiveAndEnabled ?? false, cycle.nightLight?.IsActiveAndEnabled ?? false);
+        }
+    }
 
     private static int Id(Engine.Objects.Component c) => c.GetComponent<SceneObject>()?.id ?? -1;
 }

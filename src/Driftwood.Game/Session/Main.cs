@@ -15,6 +15,7 @@ using Driftwood.Game.Items;
 using Driftwood.Game.Map;
 using Driftwood.Game.Quests;
 using Driftwood.Game.Settings;
+using Driftwood.Game.Sky;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
 using Driftwood.Game.Water;
@@ -64,6 +65,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public GraphiqController? graphiqController;
     public SwimWater? swimWater;
     public FoodSpawnerManager? foodSpawner;
+    public FogController? fogController;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -108,6 +110,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         player?.Init(cam, backpackUI, isGame, isLose);
         graphiqController?.Init(cam, Runtime.Services.Find<SettingsMessageBridge>(), WFPSCounter.Of(Runtime));
         swimWater?.Init(player, build, backpackUI);
+        fogController?.Init(cam);
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
         spawnBot?.Init(player, botPath, pointList, numerIsland);
         cheat?.Init(collection, inventar, backpackUI);

@@ -57,6 +57,7 @@ public static class StateDump
             w.WriteAds(runtime);
             WriteQuest(w, view);
             WriteGraphics(w, runtime, scene);
+            WriteClock(w, view);
             w.WriteString("hash", StateHash.Of(runtime));
             w.WriteEndObject();
         }
@@ -227,6 +228,18 @@ public static class StateDump
         WriteStrings(w, "completed", completed);
         WriteStrings(w, "rewardsCollected", rewarded);
         w.WriteNumber("markers", markers);
+        w.WriteEndObject();
+    }
+
+    private static void WriteClock(Utf8JsonWriter w, GameStateView? view)
+    {
+        if (view?.Clock is not { } clock) return;
+        w.WriteStartObject("clock");
+        w.Number("hour", clock.Hour);
+        w.WriteString("weather", clock.Weather);
+        w.Number("fogDensity", clock.FogDensity);
+        w.WriteBoolean("sunEnabled", clock.SunEnabled);
+        w.WriteBoolean("moonEnabled", clock.MoonEnabled);
         w.WriteEndObject();
     }
 

@@ -22,6 +22,7 @@ public static class GameLauncher
             SystemLanguage = SystemLanguage.FromEnvironment(),
             Cheats = options.Cheats,
             Promo = options.Promo,
+            DaySpeed = options.DaySpeed,
         });
         GameContent.Register(runtime);
         // Settings, their message bridge and the language exist before any scene, and survive scene changes.

@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public bool Cheats { get; init; }
     public bool Promo { get; init; }
     public int? LoadSlot { get; init; }
+    public float DaySpeed { get; init; } = 1f;
 
     public const string Usage = """
         usage: Driftwood [options]
@@ -36,6 +37,7 @@ public sealed record LaunchOptions
           --cheats            enable the cheat panel
           --promo             mask every text of the game scene, for promotional captures
           --load-slot N       start the game scene loading save slot N (1-4)
+          --day-speed N       run the game's day N times faster (1 to 1000), to watch it pass
         """;
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a message for a bad one.</summary>
@@ -62,6 +64,7 @@ public sealed record LaunchOptions
                 "--cheats" => o with { Cheats = true },
                 "--promo" => o with { Promo = true },
                 "--load-slot" => o with { LoadSlot = ParseSlot(arg, Next()) },
+                "--day-speed" => o with { DaySpeed = ParseSpeed(arg, Next()) },
                 _ => throw new FormatException($"unknown option {arg}"),
             };
         }
@@ -76,6 +79,9 @@ public sealed record LaunchOptions
 
     private static int ParseSlot(string name, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 4 ? n : throw new FormatException($"{name} needs a save slot from 1 to 4, not '{v}'");
+
+    private static float ParseSpeed(string name, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && n >= 1f && n <= 1000f ? n : throw new FormatException($"{name} needs a number from 1 to 1000, not '{v}'");
 
     private static double ParseSeconds(string name, string v) =>
         double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s < 10 ? s : throw new FormatException($"{name} needs seconds between 0 and 10, not '{v}'");

@@ -49,4 +49,22 @@ public class StateDumpTests
         Assert.Equal(changes, before != StateHash.Of(rig.World.Runtime));
         Assert.Matches("^[0-9a-f]{16}$", before);
     }
+
+    [Fact]
+    public void The_dump_tells_the_hour_the_weather_its_fog_and_whether_sun_or_moon_shines()
+    {
+        using var sky = new Sky.SkyScene();
+        sky.Cycle.SetTime(23.5f);
+        sky.Weather.SetWeather(Game.Sky.WeatherKind.Snow);
+        sky.RunFor(6);
+
+        using var dump = JsonDocument.Parse(StateDump.Build(sky.Game.Runtime));
+
+        var clock = dump.RootElement.GetProperty("clock");
+        Assert.Equal(23.6f, clock.GetProperty("hour").GetSingle(), 2);
+        Assert.Equal("snow", clock.GetProperty("weather").GetString());
+        Assert.Equal(0.01f, clock.GetProperty("fogDensity").GetSingle(), 4);
+        Assert.False(clock.GetProperty("sunEnabled").GetBoolean());
+        Assert.True(clock.GetProperty("moonEnabled").GetBoolean());
+    }
 }

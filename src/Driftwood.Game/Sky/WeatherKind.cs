@@ -1,0 +1,8 @@
+namespace Driftwood.Game.Sky;
+
+public enum WeatherKind
+{
+    Clear,
+    Fog,
+    Snow,
+}
