@@ -1,4 +1,5 @@
 using Driftwood.Engine.Input;
+using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using Driftwood.Game.Tests.Content;
@@ -49,6 +50,21 @@ public sealed class SwimmingInGameTests : IDisposable
         Assert.Equal([true, false], fog.Calls);
         Assert.False(sound.musicSource.IsPaused);
         Assert.True(sound.musicSource.IsPlaying);
+    }
+
+    [Fact]
+    public void The_scene_fog_closes_in_under_water_and_opens_again_ashore()
+    {
+        var fog = game.Game.Scene.GetSystem<RenderSettings>();
+        float above = fog.FogEndDistance;
+
+        game.Teleport(game.DeepWater());
+        game.Step(90);
+        Assert.InRange(fog.FogEndDistance, 1f, 20f);
+
+        game.Teleport(game.Beach);
+        game.Step(90);
+        Assert.Equal(above, fog.FogEndDistance);
     }
 
     [Fact]
