@@ -86,11 +86,12 @@ public sealed class Boat : Component, IBoat
         timeSwim = 0f;
         disposables ??= new CompositeDisposable();
 
-        // The player stays over the middle of the raft, at its own height.
+        // The player stays over the middle of the raft, at its own height, and upright while the raft rocks.
         Observable.EveryUpdate(Runtime.FixedFrames).Subscribe(_ =>
         {
             var at = Transform.Position;
             player.Position = player.Position with { X = at.X, Z = at.Z };
+            StandUpright(player);
         }).AddTo(disposables);
         Observable.EveryValueChanged(Transform, t => t.Rotation, Runtime.Frames)
             .Where((_, i) => i % CapsizeCheckEvery == 0)
@@ -114,10 +115,7 @@ public sealed class Boat : Component, IBoat
             Scene.Tweens().KillTarget(player);
             player.SetParent(_playerParent, true);
             player.LocalScale = Vector3.One;
-            // Off the raft the player stands upright again, facing where it looked.
-            var forward = player.Forward with { Y = 0f };
-            if (forward.LengthSquared() > 1e-6f) player.Rotation = MathEx.LookRotation(Vector3.Normalize(forward));
-            KeepFacing();
+            StandUpright(player);
         }
         isActive = false;
         disposables?.Clear();
@@ -140,6 +138,14 @@ public sealed class Boat : Component, IBoat
         var push = forceSwim * (vAxis * Transform.Forward + hAxis * Transform.Right);
         if (push == Vector3.Zero) return;
         _body.AddForceAtPosition(push, (controlObj ?? Transform).Position, ForceMode.Impulse);
+    }
+
+    /// <summary>Upright, facing where the player looked.</summary>
+    private void StandUpright(Transform player)
+    {
+        var forward = player.Forward with { Y = 0f };
+        if (forward.LengthSquared() > 1e-6f) player.Rotation = MathEx.LookRotation(Vector3.Normalize(forward));
+        KeepFacing();
     }
 
     // The look keeps its own yaw relative to the parent; taking it again from the body keeps the view where it was.

@@ -50,6 +50,10 @@ public sealed class RaftTests : IDisposable
         Assert.Equal(boards, fps.isSwimBoat);
         Assert.Equal(boards ? (0f, 0f) : (5f, 10f), (fps.m_WalkSpeed, fps.m_RunSpeed));
         Assert.Equal(boards, game.Player.Transform.Parent == raft.Transform);
+        // Aboard a rocking raft the player, and so the view, stays upright.
+        raft.Transform.Rotation = MathEx.Euler(pitch, 0f, roll);
+        game.Step(3);
+        Assert.True(Vector3.Dot(game.Player.Transform.Up, Vector3.UnitY) > 0.999f, $"the player leans: up {game.Player.Transform.Up}");
     }
 
     [Fact]
