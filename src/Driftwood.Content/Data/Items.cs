@@ -18,6 +18,7 @@ public static class Items
     public const int Fibre = 508;
     public const int Wood = ItemIds.Wood;
     public const int Keg = 530;
+    public const int WaterFlask = ItemIds.WaterFlask;
 
     private const SceneObject.Type Other = SceneObject.Type.other;
     private const SceneObject.Type Build = SceneObject.Type.build;
@@ -52,7 +53,7 @@ public static class Items
         new(Keg, "item_keg", Other, ModelKind.Keg, true, Mass: 8f),
         new(600, "item_banana", Food, ModelKind.Banana, true, Food: new(0, 15, 5, 5), Mass: 0.2f),
         new(601, "item_medkit", Food, ModelKind.Medkit, true, Food: new(50, 0, 0, 0), Mass: 0.5f),
-        new(602, "item_water", Food, ModelKind.Flask, true, Food: new(0, 0, 35, 0), Mass: 0.8f),
+        new(WaterFlask, "item_water", Food, ModelKind.Flask, true, Food: new(0, 0, 35, 0), Mass: 0.8f),
         new(603, "item_coconut", Food, ModelKind.Coconut, true, Food: new(0, 8, 20, 10)),
         new(604, "item_meat_cooked", Food, ModelKind.MeatCooked, true, Food: new(5, 35, 0, 10), Mass: 0.5f),
     ];

@@ -12,6 +12,8 @@ public static class WorldObjects
     public const int Rock = 4;
     public const int IronRock = 5;
     public const int Grass = 6;
+    public const int Spring = 30;
+    public const int Raft = 40;
 
     public static readonly WorldObjectEntry[] Entries =
     [
@@ -21,5 +23,7 @@ public static class WorldObjects
         new(Rock, "item_rock", SceneObject.Type.for_pick, 150f, ModelKind.Rock),
         new(IronRock, "item_iron_rock", SceneObject.Type.for_pick, 250f, ModelKind.IronRock),
         new(Grass, "item_grass", SceneObject.Type.other, null, ModelKind.Grass),
+        new(Spring, "item_spring", SceneObject.Type.activation, null, ModelKind.Spring),
+        new(Raft, "item_raft", SceneObject.Type.other, null, ModelKind.Raft),
     ];
 }

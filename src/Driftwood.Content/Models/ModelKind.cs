@@ -9,6 +9,8 @@ public enum ModelKind
     Rock,
     IronRock,
     Grass,
+    Spring,
+    Raft,
 
     Axe,
     IronAxe,

@@ -31,6 +31,8 @@ public sealed class ModelLibrary
         ModelKind.Rock => RockModel.Build(),
         ModelKind.IronRock => RockModel.BuildIron(),
         ModelKind.Grass => GrassModel.Build(),
+        ModelKind.Spring => WaterModels.Spring(),
+        ModelKind.Raft => WaterModels.Raft(),
         ModelKind.Axe => ToolModels.Axe(iron: false),
         ModelKind.IronAxe => ToolModels.Axe(iron: true),
         ModelKind.Pickaxe => ToolModels.Pickaxe(),

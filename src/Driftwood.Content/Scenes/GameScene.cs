@@ -72,7 +72,10 @@ public sealed class GameScene(ContentLibrary content)
         MapSetup.Build(scene, main);
 
         SkySetup.Build(scene, main);
+        WaterSetup.Add(scene, main, content);
         foreach (float part in StartIsleLevel.Steps(scene, content, main.botPath, main.player.Transform)) yield return 0.45f + 0.55f * part;
+        foreach (var layout in Islands.Layouts) WaterPlaces.Add(scene, content, layout.Island, layout.Springs, layout.Rafts);
+        WaterSetup.AddRipples(scene);
     }
 
     /// <summary>Four flight points over every island.</summary>

@@ -39,6 +39,7 @@ public static class WorldObjectTemplates
         renderer.SharedMaterial = models.Material(entry.Model);
         // What tips over moves; the rest the host may batch.
         renderer.IsStatic = loot is not { isFalldown: true };
+        WaterTemplates.Decorate(go, entry);
         return go;
     }
 

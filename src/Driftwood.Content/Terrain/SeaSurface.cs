@@ -10,6 +10,9 @@ public static class SeaSurface
 {
     private const int Cells = 12;
 
+    /// <summary>Metres of sea one repeat of the ripple texture covers.</summary>
+    public const float RippleTile = 6f;
+
     public static Mesh Build()
     {
         var mb = new MeshBuilder();
@@ -23,6 +26,10 @@ public static class SeaSurface
                 var p01 = p00 + new Vector3(0f, 0f, size);
                 mb.Quad(p00, p01, p01 + new Vector3(size, 0f, 0f), p10, white);
             }
-        return mb.Build("sea");
+        var mesh = mb.Build("sea");
+        // The ripple texture repeats every few metres and scrolls along these.
+        mesh.Uvs = [.. mesh.Vertices.Select(v => new Vector2(v.X, v.Z) / RippleTile)];
+        mesh.MarkChanged();
+        return mesh;
     }
 }

@@ -39,7 +39,8 @@ public static class HudControls
         ui.runSprites = [HudIcons.Walk, HudIcons.Run];
         ui.btnTake = IconButton(control, "btnTake", BottomRight, new Vector2(-70f, 290f), 140f, HudIcons.Take, "hud_take");
         ui.btnAction = IconButton(control, "btnAction", BottomRight, new Vector2(-70f, 448f), 140f, HudIcons.Use, "hud_use");
-        ui.btnBoat = IconButton(control, "btnBoat", BottomRight, new Vector2(-70f, 606f), 140f, HudIcons.Boat, "hud_boat");
+        // Beside the drag button: the column above the take and action buttons belongs to the supplies offer.
+        ui.btnBoat = IconButton(control, "btnBoat", BottomRight, new Vector2(-456f, 370f), 140f, HudIcons.Boat, "hud_boat");
         ui.boatSprites = [HudIcons.Boat, HudIcons.Jump];
         ui.btnThrow = IconButton(control, "btnThrow", BottomRight, new Vector2(-456f, 50f), 130f, HudIcons.Throw, "hud_throw");
         ui.btnTorch = IconButton(control, "btnTorch", BottomRight, new Vector2(-456f, 200f), 130f, HudIcons.Torch, "hud_torch");

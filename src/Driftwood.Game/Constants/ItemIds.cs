@@ -9,6 +9,9 @@ public static class ItemIds
     /// <summary>Wood: what a torch swing turns into a bonfire.</summary>
     public const int Wood = 522;
 
+    /// <summary>The water flask a spring gives.</summary>
+    public const int WaterFlask = 602;
+
     /// <summary>Tools and weapons (400–499) stay in the hand when the crafting window opens.</summary>
     public const int HandToolFirst = 400;
     public const int HandToolLast = 499;

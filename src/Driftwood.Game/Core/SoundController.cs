@@ -110,7 +110,7 @@ public sealed class SoundController : Component
 #pragma warning disable RS0030 // the design's static entry point: it resolves the current run
     public static void PlaySound(string name, Vector3 pos, float delta) => Instance?.Play(name, pos, delta);
 
-    public static void StopSound(string name) => Instance?.Pooled(name)?.Stop();
+    public static void StopSound(string name) => Instance?.Stop(name);
 #pragma warning restore RS0030
 
     /// <summary>Every pooled sound as it starts: its name and where it plays.</summary>
@@ -131,6 +131,9 @@ public sealed class SoundController : Component
         playedSounds.Add(name);
         played.OnNext((name, pos));
     }
+
+    /// <summary>Stops pooled sound <paramref name="name"/>, a loop included.</summary>
+    public void Stop(string name) => Pooled(name)?.Stop();
 
     /// <summary>Sets every source active right now to the volume, the music's share or the effects'; later ones wait for the next call.</summary>
     public void ApplyVolume()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
@@ -6,6 +7,7 @@ using Driftwood.Game.Quests;
 using Driftwood.Game.Session;
 using Driftwood.Game.Sky;
 using Driftwood.Game.UiKit;
+using Driftwood.Game.Water;
 
 namespace Driftwood.Game.Diagnostics;
 
@@ -43,6 +45,9 @@ public sealed class GameStateView(Main main)
                 ["isDragObj"] = p.isDragObj.Value,
                 ["isCanInsertTorch"] = p.isCanInsertTorch.Value,
                 ["weapon"] = p.weapon?.Name ?? "",
+                ["swim"] = p.isSwim.Value,
+                ["underwater"] = p.isUnderwater.Value,
+                ["boat"] = p.isBoat.Value,
             };
         }
     }
@@ -122,6 +127,9 @@ public sealed class GameStateView(Main main)
         }
     }
 
+    /// <summary>Every raft: its catalogue id, where it floats and whether the player is aboard.</summary>
+    public IReadOnlyList<(int Id, Vector3 Position, bool IsActive)> Boats =>
+        main.Scene.FindObjectsOfType<Boat>().Select(b => (Id(b), b.Transform.Position, b.isActive)).ToList();
     /// <summary>Fruit hanging on the plants that bear it.</summary>
     public int Fruit => main.foodSpawner?.HangingCount() ?? 0;
 

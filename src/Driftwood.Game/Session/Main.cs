@@ -19,6 +19,7 @@ using Driftwood.Game.Sky;
 using Driftwood.Game.Ui;
 using Driftwood.Game.UiKit;
 using Driftwood.Game.Util;
+using Driftwood.Game.Water;
 using Driftwood.Game.World;
 using R3;
 
@@ -65,6 +66,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public FocusNavigator? focusNavigator;
     public ControlsPage? controlsPage;
     public GraphiqController? graphiqController;
+    public SwimWater? swimWater;
     public FoodSpawnerManager? foodSpawner;
     public FogController? fogController;
 
@@ -110,6 +112,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         mapController?.Init(ui);
         player?.Init(cam, backpackUI, isGame, isLose);
         graphiqController?.Init(cam, Runtime.Services.Find<SettingsMessageBridge>(), WFPSCounter.Of(Runtime));
+        swimWater?.Init(player, build, backpackUI);
         fogController?.Init(cam);
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
         spawnBot?.Init(player, botPath, pointList, numerIsland);

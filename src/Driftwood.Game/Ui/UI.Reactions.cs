@@ -35,7 +35,7 @@ public sealed partial class UI
         }).AddTo(this);
         Shows(btnBoat, player.isSelectedObjBoat);
         player.isBoat.Subscribe(on => ShowSprite(IconOf(btnBoat), boatSprites, on)).AddTo(this);
-        // Boarding joins here with boats.
+        btnBoat?.PointerDown.Subscribe(_ => player.MoveToBoat()).AddTo(this);
         btnBackpack?.Clicked.Subscribe(_ => OpenBackpack(backpack)).AddTo(this);
         // The map and the task book join here when they exist.
         btnCraft?.Clicked.Subscribe(_ =>

@@ -20,7 +20,7 @@ namespace Driftwood.Diagnostics;
 /// <summary>The state dump that --dump-state writes at exit; outside tools read its fields.</summary>
 public static class StateDump
 {
-    private static readonly string[] flags = ["isRun", "isSwim", "isUnderwater", "isBoat", "isBuild", "isTorch"];
+    private static readonly string[] flags = ["isRun", "isSwim", "isUnderwater", "isBoat", "isBuild", "isTorch", "swim", "underwater", "boat"];
 
     public static string Build(GameRuntime runtime)
     {
@@ -52,6 +52,7 @@ public static class StateDump
             WriteStructures(w, main);
             WriteMenu(w, scene);
             WriteCreatures(w, view);
+            WriteBoats(w, view);
             w.WriteNumber("fruit", view?.Fruit ?? 0);
             w.WriteAds(runtime);
             WriteQuest(w, view);
@@ -200,6 +201,20 @@ public static class StateDump
         w.WriteEndArray();
         w.WriteStartArray("kills");
         foreach (int id in view?.Kills ?? []) w.WriteNumberValue(id);
+        w.WriteEndArray();
+    }
+
+    private static void WriteBoats(Utf8JsonWriter w, GameStateView? view)
+    {
+        w.WriteStartArray("boats");
+        foreach (var (id, position, isActive) in view?.Boats ?? [])
+        {
+            w.WriteStartObject();
+            w.WriteNumber("id", id);
+            w.Vector("position", position);
+            w.WriteBoolean("isActive", isActive);
+            w.WriteEndObject();
+        }
         w.WriteEndArray();
     }
 

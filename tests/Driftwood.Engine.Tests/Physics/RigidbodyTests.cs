@@ -197,4 +197,53 @@ public class RigidbodyTests
         Assert.True(tilt > 1.2f, $"still standing, tilted {tilt} rad");
         Assert.Equal(new Vector3(10, 3, 0), t.Find("post").Transform.Position);
     }
+    // Buoyancy pushes at each float point every step: the push must turn the body and must not outlast its step.
+    [Fact]
+    public void A_force_at_an_off_centre_point_pushes_and_turns_the_body_for_one_step_only()
+    {
+        var t = Floating(out var body);
+        body.AngularDrag = 0f;
+
+        body.AddForceAtPosition(new Vector3(0, 6, 0), new Vector3(0.5f, 0, 0));
+        // The library turns a step's forces into speed during the step after.
+        t.Step(2);
+        var (speed, spin) = (body.Velocity, body.AngularVelocity);
+        t.Step(30);
+
+        Assert.Equal(0.1f, speed.Y, 3);
+        Assert.True(spin.Z > 0.1f, $"the pushed side does not rise: {spin}");
+        Assert.Equal(speed.Y, body.Velocity.Y, 3);
+        Assert.Equal(spin.Z, body.AngularVelocity.Z, 3);
+    }
+
+    [Fact]
+    public void An_impulse_at_an_off_centre_point_changes_speed_and_spin_at_once()
+    {
+        Floating(out var body);
+
+        body.AddForceAtPosition(new Vector3(0, 0, 2), new Vector3(0.5f, 0, 0), ForceMode.Impulse);
+
+        Assert.Equal(2f, body.Velocity.Z, 3);
+        Assert.True(body.AngularVelocity.Y < -0.1f, $"no turn about the vertical: {body.AngularVelocity}");
+    }
+
+    [Theory]
+    [InlineData(0f, 4f)]
+    [InlineData(1f, 1.47f)]
+    [InlineData(4f, 0.07f)]
+    public void Damping_set_while_the_body_moves_slows_it_from_then_on(float drag, float speedAfterASecond)
+    {
+        var t = Floating(out var body);
+        body.AngularDrag = 0f;
+        body.Velocity = new Vector3(4, 0, 0);
+        body.AngularVelocity = new Vector3(0, 4, 0);
+        t.Step(10);
+
+        body.Drag = drag;
+        body.AngularDrag = drag;
+        t.Step(60);
+
+        Assert.Equal(speedAfterASecond, body.Velocity.X, 1);
+        Assert.Equal(speedAfterASecond, body.AngularVelocity.Y, 1);
+    }
 }
