@@ -12,6 +12,8 @@ public static class WorldObjects
     public const int Rock = 4;
     public const int IronRock = 5;
     public const int Grass = 6;
+    public const int Barrel = 20;
+    public const string BarrelKey = "item_barrel";
 
     public static readonly WorldObjectEntry[] Entries =
     [

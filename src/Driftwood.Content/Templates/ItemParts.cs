@@ -14,6 +14,7 @@ namespace Driftwood.Content.Templates;
 public static class ItemParts
 {
     public const float TorchIntensity = 1.6f;
+    public const float BonfireReach = 0.8f;
     public static readonly Color TorchLightColor = new(1f, 0.62f, 0.3f);
     public static readonly Vector3 ArrowOnString = new(0f, 0f, -ToolModels.ArrowNock);
     /// <summary>Turns an arrow's pointing axis (+x) to the bow's forward (+z).</summary>
@@ -73,14 +74,28 @@ public static class ItemParts
         arrow.damageList = WeaponSetup.Damages(damage);
     }
 
-    // As the explosive barrel: the blast reaches loose things and creatures, and hurts everything but the sea.
-    private static void AddExplosive(GameObject go, ModelLibrary models)
+    /// <summary>As the keg and the barrel: the blast reaches loose things and creatures, and hurts everything but the sea.</summary>
+    public static void AddExplosive(GameObject go, ModelLibrary models)
     {
         var explosive = go.AddComponent<ExplosionObject>();
         (explosive.timeExplosion, explosive.radius, explosive.damage, explosive.explosionForce) = (5f, 5f, 120f, 10f);
         explosive.rigiLayerMask = GameMasks.RigiMask;
         explosive.damageLayerMask = GameMasks.DamageMask;
         explosive.particleFitil = Effect(go, models, "fitil", ModelKind.Sparks, new Vector3(0.03f, 0.46f, 0f));
+        var blast = TemplateParts.Child(go, "explosion", new Vector3(0f, 0.3f, 0f));
+        explosive.pathExplParticle = blast.Transform;
+        Effect(blast, models, "fireball", ModelKind.MainFlame, Vector3.Zero).Transform.LocalScale = new Vector3(6f);
+        Effect(blast, models, "smoke", ModelKind.Smoke, new Vector3(0f, 0.5f, 0f)).Transform.LocalScale = new Vector3(5f);
+    }
+
+    /// <summary>The campfire burns from the start and lights explosives set beside it.</summary>
+    public static void AddBonfire(GameObject go, ModelLibrary models)
+    {
+        var fire = go.AddComponent<BurnObject>();
+        (fire.isBonfire, fire.radius, fire.layerMaskBurn) = (true, BonfireReach, GameMasks.BurnMask);
+        Effect(go, models, "flames", ModelKind.MainFlame, new Vector3(0f, 0.2f, 0f)).SetActive(true);
+        var light = TemplateParts.Child(go, "fireLight", new Vector3(0f, 0.8f, 0f)).AddComponent<Light>();
+        (light.Type, light.Color, light.Intensity, light.Range) = (LightType.Point, TorchLightColor, TorchIntensity, 10f);
     }
 
     // Effects start out; the torch and the fuse switch them on.

@@ -17,6 +17,7 @@ using Driftwood.Game.Quests;
 using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
 using Driftwood.Game.Util;
+using Driftwood.Game.World;
 using R3;
 
 namespace Driftwood.Game.Session;
@@ -60,6 +61,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public TaskBook? taskBook;
     public PanelBackOut? panelBackOut;
     public GraphiqController? graphiqController;
+    public DragBody? dragBody;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -89,6 +91,8 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         if (craftUI != null) Runtime.Services.Set(craftUI);
         if (ui != null) Runtime.Services.Set(ui);
         if (player != null) Runtime.Services.Set(player);
+        if (dragBody != null) Runtime.Services.Set(dragBody);
+        if (fpsController != null) Runtime.Services.Set<IPlayerView>(fpsController);
         SoundController.Create(Runtime).pool = soundList;
         pointList = pointsPath == null
             ? []
@@ -100,6 +104,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         backpackUI?.Init(inventar, player, build, fpsController, collection, this);
         craftUI?.Init(craft, inventar, backpackUI, player, fpsController, collection);
         mapController?.Init(ui);
+        dragBody?.Init(cam);
         player?.Init(cam, backpackUI, isGame, isLose);
         graphiqController?.Init(cam, Runtime.Services.Find<SettingsMessageBridge>(), WFPSCounter.Of(Runtime));
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
