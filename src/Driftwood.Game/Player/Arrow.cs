@@ -43,6 +43,7 @@ public sealed class Arrow : Component, ICollisionListener, IPullable
     {
         isFly = true;
         _flown = 0f;
+        if (collider != null) collider.Enabled = false;
         trail?.SetActive(true);
         if (tipTrigger != null)
         {
@@ -95,9 +96,10 @@ public sealed class Arrow : Component, ICollisionListener, IPullable
     public void HandleTriggerHit(Collider other)
     {
         var bounds = tipTrigger?.Bounds ?? new Bounds(Transform.Position, Vector3.Zero);
+        // The shape's bounds follow the last physics step; the tip's transform is where it is now.
+        var c = tipTrigger != null ? tipTrigger.Transform.TransformPoint(tipTrigger.Center) : bounds.Center;
         if (tipTrigger != null) tipTrigger.Enabled = false;
         var dir = MathEx.SafeNormalize(rigibody?.Velocity ?? Vector3.Zero);
-        var c = bounds.Center;
         if (dir != Vector3.Zero
             && Scene.Physics().Raycast(c, dir, out var hit, bounds.Extents.Length() + 0.1f, LayerMask.All, QueryTriggers.Ignore)
             && IsTarget(hit.Collider))

@@ -279,7 +279,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     private static float Uniform(Random random, float min, float max) => min + random.NextSingle() * (max - min);
 
     // The held item and anything else below the player goes wherever the player goes, even under water.
-    private static bool CarriedByPlayer(Transform t)
+    internal static bool CarriedByPlayer(Transform t)
     {
         for (var p = t; p != null; p = p.Parent)
             if (p.GameObject.CompareTag(Health.PlayerTag)) return true;

@@ -4,7 +4,9 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
+using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.Session;
 using Driftwood.Game.Tests.Content;
 using Driftwood.Game.Util;
 using Driftwood.Game.World;
@@ -93,6 +95,43 @@ internal sealed class BlastRig : IDisposable
         if (flat.LengthSquared() > 1e-6f) Player.Transform.Rotation = MathEx.LookRotation(flat);
         var cam = Player.cam!.Transform;
         cam.Rotation = MathEx.LookRotation(at - cam.Position);
+    }
+
+    public Inventar Inventar => Game.Main.inventar!;
+    public BackpackUI Backpack => Game.Main.backpackUI!;
+
+    /// <summary>Puts <paramref name="count"/> of <paramref name="id"/> into the backpack as a new entry.</summary>
+    public Inventar.BackPack Give(int id, int count = 1, float durability = 0f)
+    {
+        var entry = new Inventar.BackPack(id, count, durability);
+        Inventar.backpack.Add(entry);
+        return entry;
+    }
+
+    /// <summary>Takes the entry into the hand, as a tap on its cell does, and lets it settle there.</summary>
+    public void Hold(Inventar.BackPack entry)
+    {
+        Backpack.ClickCell(Inventar.backpack.IndexOf(entry));
+        RunFor(0.3);
+    }
+
+    /// <summary>A palm standing at <paramref name="at"/>, as the level places them.</summary>
+    public Health PlantPalm(Vector3 at)
+    {
+        var template = Game.Main.collection!.GetSO(Palm)!.GameObject;
+        var palm = Scene.Instantiate(template);
+        palm.Transform.Position = at;
+        return palm.GetComponent<Health>()!;
+    }
+
+    /// <summary>Saves into slot 1 and starts the scene again from it, as loading the slot from the menu does.</summary>
+    public Main SaveAndReload()
+    {
+        Game.Main.Save(1);
+        Game.Runtime.Prefs.SetInt(Main.SlotPref, 1);
+        var scene = Game.Runtime.Scenes.LoadScene(SceneNames.Game);
+        Game.Runtime.Tick(Frame, []);
+        return scene.FindObjectOfType<Main>()!;
     }
 
     public void Step(int frames = 1)
