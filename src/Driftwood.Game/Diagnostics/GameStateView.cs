@@ -1,9 +1,11 @@
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Core;
 using Driftwood.Game.Creatures;
+using Driftwood.Game.Player;
 using Driftwood.Game.Quests;
 using Driftwood.Game.Session;
 using Driftwood.Game.UiKit;
+using Driftwood.Game.World;
 
 namespace Driftwood.Game.Diagnostics;
 
@@ -122,6 +124,32 @@ public sealed class GameStateView(Main main)
 
     /// <summary>The ids of the creatures the player killed, in order.</summary>
     public IReadOnlyList<int> Kills => main.player?.killIdList ?? [];
+
+    public const string FireKind = "fire";
+    public const string FuseKind = "fuse";
+
+    /// <summary>Every arrow flying or stuck, with the id of what it is stuck in (null when that has no identity).</summary>
+    public IReadOnlyList<ProjectileView> Projectiles =>
+        main.Scene.FindObjectsOfType<Arrow>()
+            .Where(a => a.isFly || a.isUse.Value)
+            .Select(a => new ProjectileView(a.Transform.Position, a.isFly, a.Transform.Parent?.GameObject.GetComponentInParent<SceneObject>()?.id))
+            .ToList();
+
+    /// <summary>The fires burning and the explosives whose fuse burns.</summary>
+    public IReadOnlyList<FireView> Fires =>
+        main.Scene.FindObjectsOfType<BurnObject>().Where(f => f.isBurn.Value).Select(f => new FireView(Id(f), FireKind, f.Transform.Position))
+            .Concat(main.Scene.FindObjectsOfType<ExplosionObject>().Where(e => e.isFuseBurning && !e.isExploded).Select(e => new FireView(Id(e), FuseKind, e.Transform.Position)))
+            .ToList();
+
+    /// <summary>The id of the object being dragged, or null when nothing is (or it has no identity).</summary>
+    public int? Drag
+    {
+        get
+        {
+            var dragged = main.dragBody?.dragObj;
+            return dragged.IsPresent() ? dragged.GetComponentInParent<SceneObject>()?.id : null;
+        }
+    }
 
     private static int Id(Engine.Objects.Component c) => c.GetComponent<SceneObject>()?.id ?? -1;
 }

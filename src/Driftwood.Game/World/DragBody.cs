@@ -55,11 +55,12 @@ public sealed class DragBody : Component
         EndDrag();
         if (body.IsKinematic) body.IsKinematic = false;
         hit.GameObject.GetComponentInParent<IPullable>()?.PullOut();
-        isDragObject.Value = true;
         var joint = m_SpringJoint ??= CreateDragger();
         joint.Transform.Position = hit.Point;
         (joint.Anchor, joint.Spring, joint.Damper, joint.MaxDistance) = (default, k_Spring, k_Damper, k_Distance);
         joint.Connect(body);
+        // Told once the dragger holds the body, so the player's break-off watch measures from the grab point.
+        isDragObject.Value = true;
         StartRoutine(nameof(DragObject), DragObject(hit.Distance));
         dragObj = body.GameObject;
         waterObj = dragObj.GetComponent<WaterObject>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Engine.Input;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
@@ -76,13 +77,24 @@ internal sealed class BlastRig : IDisposable
         return health;
     }
 
+    /// <summary>A wall on the build layer, its face towards the player at <paramref name="face"/>, facing <paramref name="normal"/>.</summary>
+    public GameObject Wall(Vector3 face, Vector3 normal)
+    {
+        var wall = Scene.CreateObject("wall");
+        wall.Layer = GameLayers.Build;
+        wall.Transform.Position = face - 0.25f * normal;
+        wall.Transform.Rotation = MathEx.LookRotation(normal);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(3f, 3f, 0.5f);
+        return wall;
+    }
+
     /// <summary>Puts the player's feet at <paramref name="feet"/>, a floor under them, looking at <paramref name="look"/>.</summary>
     public void PlacePlayer(Vector3 feet, Vector3? look = null)
     {
         var floor = Scene.CreateObject("floor");
         floor.Layer = GameLayers.Terrain;
         floor.Transform.Position = feet - new Vector3(0f, 0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(6f, 1f, 6f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(12f, 1f, 12f);
         Player.Transform.Position = feet;
         Step();
         if (look is { } at) Look(at);
@@ -132,6 +144,14 @@ internal sealed class BlastRig : IDisposable
         var scene = Game.Runtime.Scenes.LoadScene(SceneNames.Game);
         Game.Runtime.Tick(Frame, []);
         return scene.FindObjectOfType<Main>()!;
+    }
+
+    /// <summary>Holds <paramref name="key"/> down for a few frames, as a player's press is.</summary>
+    public void Tap(Key key)
+    {
+        Game.Runtime.Tick(Frame, [InputEvent.KeyDown(key)]);
+        Step(3);
+        Game.Runtime.Tick(Frame, [InputEvent.KeyUp(key)]);
     }
 
     public void Step(int frames = 1)
