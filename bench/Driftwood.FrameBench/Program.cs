@@ -7,6 +7,7 @@ using Driftwood.FrameBench;
 //   slot DIR PIECES [X Y Z [BX BZ]]  writes save slot 1 with a base of that many pieces (the player at X Y Z, the
 //                             base around BX BZ)
 //   tour OUTDIR [PIECES]      screenshots and figures from inside the base, at its edge and 100 m away
+//   lights [ROUNDS] [FRAMES] [PNG]  eight point lights and two fires at night against the same view without them
 int[] pieceCounts = [0, 500, 2000];
 switch (args.FirstOrDefault())
 {
@@ -33,8 +34,11 @@ switch (args.FirstOrDefault())
     case "tour" when args.Length is 2 or 3:
         BaseTour.Run(args[1], args.Length == 3 ? Int(args[2]) : 2000);
         return 0;
+    case "lights":
+        NightLightsBench.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 300, args.Length > 3 ? args[3] : null);
+        return 0;
     default:
-        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES]  (turns and tour need a display: run them under xvfb-run)");
+        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | lights [ROUNDS] [FRAMES] [PNG]  (all but slot need a display: run them under xvfb-run)");
         return 2;
 }
 

@@ -16,6 +16,7 @@ public sealed class RaylibHost : IDisposable
     private readonly GameRuntime runtime;
     private readonly DeviceInput input;
     private readonly SceneDrawer drawer;
+    private readonly RenderTargets targets;
     private readonly UiFonts fonts;
     private readonly UiDrawer ui;
     private readonly IconRenderer icons;
@@ -36,8 +37,9 @@ public sealed class RaylibHost : IDisposable
         Rl.SetTargetFPS(settings.TargetFps);
         input = new DeviceInput();
         drawer = new SceneDrawer();
+        targets = new RenderTargets();
         fonts = new UiFonts();
-        ui = new UiDrawer(fonts);
+        ui = new UiDrawer(fonts, targets);
         overlay = new OverlayDrawer(fonts);
         pacing = new FramePacing(settings.FollowGameFrameRate, settings.TargetFps);
         icons = new IconRenderer();
@@ -77,6 +79,7 @@ public sealed class RaylibHost : IDisposable
     {
         long start = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
+        targets.Run(runtime);
         drawer.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         ui.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         overlay.Draw(runtime);
@@ -84,7 +87,7 @@ public sealed class RaylibHost : IDisposable
         pacing.Apply(runtime.Screen);
         Rl.EndDrawing();
         audio.Update(runtime);
-        LastFrame = new FrameStats(drawer.DrawCalls + ui.DrawCalls + overlay.DrawCalls, drawer.Triangles, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        LastFrame = new FrameStats(drawer.DrawCalls + targets.Passes + ui.DrawCalls + overlay.DrawCalls, drawer.Triangles, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     public void SaveScreenshot(string path)
@@ -114,6 +117,7 @@ public sealed class RaylibHost : IDisposable
         icons.Dispose();
         topView.Dispose();
         ui.Dispose();
+        targets.Dispose();
         fonts.Dispose();
         drawer.Dispose();
         Rl.CloseWindow();

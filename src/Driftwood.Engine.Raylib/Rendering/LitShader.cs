@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Engine.Raylib.UI;
 using Raylib_cs;
 using EngineColor = Driftwood.Engine.Rendering.Color;
 using RlMesh = Raylib_cs.Mesh;
@@ -12,7 +13,11 @@ public sealed unsafe class LitShader : IDisposable
     private const int GlFloat = 0x1406;
 
     private readonly RlShader shader;
-    private readonly int mvp, colDiffuse, sunDirection, sunColor, ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams;
+    private readonly int mvp, colDiffuse, sunDirection, sunColor, moonDirection, moonColor, pointPosition, pointColor, pointCount;
+    private readonly int ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams, textured, texOffset;
+    private readonly TextureCache textures = new();
+    private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly Vector4[] pointColors = new Vector4[LitShaderSource.MaxPointLights];
     private Vector4 frameFog;
     private MaterialLook? current;
     private uint instances;
@@ -25,12 +30,19 @@ public sealed unsafe class LitShader : IDisposable
         colDiffuse = Location("colDiffuse");
         sunDirection = Location("sunDirection");
         sunColor = Location("sunColor");
+        moonDirection = Location("moonDirection");
+        moonColor = Location("moonColor");
+        pointPosition = Location("pointPosition");
+        pointColor = Location("pointColor");
+        pointCount = Location("pointCount");
         ambientColor = Location("ambientColor");
         skyColor = Location("skyColor");
         unlit = Location("unlit");
         viewPosition = Location("viewPosition");
         fogColor = Location("fogColor");
         fogParams = Location("fogParams");
+        textured = Location("textured");
+        texOffset = Location("texOffset");
     }
 
     /// <summary>Sets the frame's light, fog and camera; call inside the 3D mode the draws use.</summary>
@@ -40,6 +52,9 @@ public sealed unsafe class LitShader : IDisposable
         Rlgl.SetUniformMatrix(mvp, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
         Set(sunDirection, Handedness.ToGl(l.SunDirection));
         Set(sunColor, Rgb(l.SunColor));
+        Set(moonDirection, Handedness.ToGl(l.MoonDirection));
+        Set(moonColor, Rgb(l.MoonColor));
+        SetPointLights(l.PointLights);
         Set(ambientColor, Rgb(l.Ambient));
         Set(skyColor, Rgb(l.SkyTop));
         Set(viewPosition, Handedness.ToGl(eye));
@@ -74,9 +89,26 @@ public sealed unsafe class LitShader : IDisposable
     {
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
+        if (current is { Texture: not null }) Rlgl.DisableTexture();
         if (current is { DoubleSided: true }) Rlgl.EnableBackfaceCulling();
         if (current is { Mirrored: true }) Rlgl.SetCullFace(GlCull.EngineBackFaces);
         Rlgl.DisableShader();
+    }
+
+    private void SetPointLights(IReadOnlyList<Engine.Rendering.Light> lights)
+    {
+        int n = Math.Min(lights.Count, LitShaderSource.MaxPointLights);
+        for (int i = 0; i < n; i++)
+        {
+            var l = lights[i];
+            var c = l.Color * l.Intensity;
+            pointPositions[i] = Handedness.ToGl(l.Transform.Position);
+            pointColors[i] = new Vector4(c.R, c.G, c.B, 1f / (l.Range * l.Range));
+        }
+        Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
+        if (n == 0) return;
+        fixed (Vector3* p = pointPositions) Rlgl.SetUniform(pointPosition, p, (int)ShaderUniformDataType.Vec3, n);
+        fixed (Vector4* c = pointColors) Rlgl.SetUniform(pointColor, c, (int)ShaderUniformDataType.Vec4, n);
     }
 
     private void Apply(MaterialLook look)
@@ -85,7 +117,16 @@ public sealed unsafe class LitShader : IDisposable
         Set(colDiffuse, new Vector4(c.R, c.G, c.B, c.A));
         float isUnlit = look.Unlit ? 1f : 0f;
         Rlgl.SetUniform(unlit, &isUnlit, (int)ShaderUniformDataType.Float, 1);
-        Set(fogParams, frameFog with { W = look.Unlit ? 0f : frameFog.W });
+        Set(fogParams, frameFog with { W = look.Unlit || look.Background ? 0f : frameFog.W });
+        float isTextured = look.Texture == null ? 0f : 1f;
+        Rlgl.SetUniform(textured, &isTextured, (int)ShaderUniformDataType.Float, 1);
+        if (look.Texture != null)
+        {
+            var offset = look.TextureOffset;
+            Rlgl.SetUniform(texOffset, &offset, (int)ShaderUniformDataType.Vec2, 1);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(textures.Get(look.Texture).Id);
+        }
         if (look.DoubleSided != (current?.DoubleSided ?? false))
         {
             if (look.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -95,7 +136,14 @@ public sealed unsafe class LitShader : IDisposable
         current = look;
     }
 
-    public void Dispose() => Rl.UnloadShader(shader);
+    /// <summary>Ends a frame: textures no look asked for in it are released.</summary>
+    public void ReleaseUnusedTextures() => textures.ReleaseUnused();
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        Rl.UnloadShader(shader);
+    }
 
     private static void Attribute(int location, int size, int offset)
     {
