@@ -24,7 +24,7 @@ public static class BarrelTemplate
         TemplateParts.FittedBox(go, TemplateParts.Model(go, models, ModelKind.Keg).Mesh!);
         go.AddComponent<Rigidbody>().Mass = Mass;
         go.AddComponent<WaterObject>();
-        ItemParts.AddExplosive(go, models);
+        ItemParts.AddExplosive(go);
         return go;
     }
 }

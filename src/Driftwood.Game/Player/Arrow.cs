@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
+using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
 using Driftwood.Game.World;
 using R3;
@@ -21,7 +22,7 @@ public sealed class Arrow : Component, ICollisionListener, IPullable
     public Rigidbody? rigibody;
     public Collider? collider;
     public Collider? tipTrigger;
-    public GameObject? trail;
+    public TrailRenderer? trail;
     public bool isFly;
     public ReactiveProperty<bool> isUse = new(false);
     public float timeLife = 20f;
@@ -44,7 +45,11 @@ public sealed class Arrow : Component, ICollisionListener, IPullable
         isFly = true;
         _flown = 0f;
         if (collider != null) collider.Enabled = false;
-        trail?.SetActive(true);
+        if (trail != null)
+        {
+            trail.Clear();
+            trail.Enabled = true;
+        }
         if (tipTrigger != null)
         {
             tipTrigger.Enabled = true;
@@ -130,7 +135,10 @@ public sealed class Arrow : Component, ICollisionListener, IPullable
         flyDisposables = null;
         Hurt(other);
         isUse.Value = true;
-        Observable.Timer(TrailAfterHit, Runtime.GameTime).Subscribe(_ => trail?.SetActive(false)).AddTo(this);
+        Observable.Timer(TrailAfterHit, Runtime.GameTime).Subscribe(_ =>
+        {
+            if (trail != null) trail.Enabled = false;
+        }).AddTo(this);
     }
 
     private void Hurt(Collider other)

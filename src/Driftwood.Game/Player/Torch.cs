@@ -15,10 +15,13 @@ namespace Driftwood.Game.Player;
 public sealed class Torch : Component
 {
     public Light? TorchLight;
-    public GameObject? MainFlame;
-    public GameObject? BaseFlame;
-    public GameObject? Etincelles;
-    public GameObject? Fumee;
+    public ParticleSystem? MainFlame;
+    public ParticleSystem? BaseFlame;
+    public ParticleSystem? Etincelles;
+    public ParticleSystem? Fumee;
+    /// <summary>Each flame effect's emission per unit of light.</summary>
+    public const float MainFlameRate = 2.6f, BaseFlameRate = 2f, EtincellesRate = 2.4f, FumeeRate = 2.6f;
+    [NotCloned] private float[] _baseRates = [];
     public float IntensityLight = 1f;
     private float _intesityLight;
     public float timeOnOff = 1f;
@@ -36,6 +39,7 @@ public sealed class Torch : Component
     protected override void Start()
     {
         _intesityLight = IntensityLight;
+        _baseRates = [.. Effects.Select(e => e?.RateOverTime ?? 0f)];
         isActive.Subscribe(OnActive).AddTo(this);
     }
 
@@ -81,15 +85,26 @@ public sealed class Torch : Component
         if (!active) _fade.OnComplete(() => SetEffects(false));
     }
 
+    private ParticleSystem?[] Effects => [MainFlame, BaseFlame, Etincelles, Fumee];
+
     private void SetIntensity(float value)
     {
         IntensityLight = value;
         if (TorchLight != null) TorchLight.Intensity = value;
+        float[] factors = [MainFlameRate, BaseFlameRate, EtincellesRate, FumeeRate];
+        var effects = Effects;
+        for (int i = 0; i < effects.Length && i < _baseRates.Length; i++)
+            if (effects[i] is { } effect) effect.RateOverTime = _baseRates[i] * value * factors[i];
     }
 
     private void SetEffects(bool on)
     {
         if (TorchLight != null) TorchLight.Enabled = on;
-        foreach (var effect in new[] { MainFlame, BaseFlame, Etincelles, Fumee }) effect?.SetActive(on);
+        foreach (var effect in Effects)
+        {
+            if (effect == null) continue;
+            if (on) effect.Play(false);
+            else effect.Stop(false);
+        }
     }
 }

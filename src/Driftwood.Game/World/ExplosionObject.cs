@@ -27,7 +27,7 @@ public sealed class ExplosionObject : Component
     public float damage = 120f;
     public LayerMask rigiLayerMask;
     public LayerMask damageLayerMask;
-    public GameObject? particleFitil;
+    public ParticleSystem? particleFitil;
     /// <summary>The fuse is lit; a second light changes nothing.</summary>
     [NotCloned] public bool isFuseBurning;
     [NotCloned] public bool isExploded;
@@ -40,7 +40,7 @@ public sealed class ExplosionObject : Component
         if (isFuseBurning) return;
         isFuseBurning = true;
         isExplosion.Value = true;
-        particleFitil?.SetActive(true);
+        particleFitil?.Play();
         float early = Runtime.RandomStream("explosions").NextSingle() * timeEarlyExplosion;
         float delay = isFire ? timeExplosion : timeEarlyExplosion + early;
         // The timer belongs to this object, so an explosive destroyed while its fuse burns never goes off.
@@ -56,7 +56,7 @@ public sealed class ExplosionObject : Component
     private void Explode()
     {
         isExploded = true;
-        particleFitil?.SetActive(false);
+        particleFitil?.Stop();
         VisualExplosion();
         DamageAround();
         Push();
@@ -65,10 +65,12 @@ public sealed class ExplosionObject : Component
 
     private void VisualExplosion()
     {
-        if (pathExplParticle != null)
-            foreach (var effect in pathExplParticle.Children) effect.GameObject.SetActive(true);
-        foreach (var r in GetComponentsInChildren<MeshRenderer>())
-            if (pathExplParticle == null || !r.Transform.IsChildOf(pathExplParticle)) r.Enabled = false;
+        foreach (var effect in pathExplParticle?.GameObject.GetComponentsInChildren<ParticleSystem>() ?? [])
+        {
+            effect.Clear(false);
+            effect.Play(false);
+        }
+        foreach (var r in GetComponentsInChildren<MeshRenderer>()) r.Enabled = false;
         foreach (var c in GetComponentsInChildren<Collider>()) c.Enabled = false;
         SoundController.PlaySound(ExplosionSound, Transform.Position, 0f);
         var player = Runtime.Services.Find<IPlayerView>();

@@ -23,13 +23,13 @@ public sealed class ExplosionTests : IDisposable
         rig.Step();
         Assert.True(fire.isBurn.Value);
         Assert.True(barrel.isFuseBurning);
-        Assert.True(barrel.particleFitil!.ActiveSelf, "the fuse burns");
+        Assert.True(barrel.particleFitil!.IsEmitting, "the fuse burns");
 
         rig.RunFor(4.9);
         Assert.Equal(0, rig.Explosions);
         rig.RunFor(0.2);
         Assert.Equal(1, rig.Explosions);
-        Assert.False(barrel.particleFitil.ActiveSelf);
+        Assert.False(barrel.particleFitil.IsEmitting);
 
         rig.RunFor(3);
         Assert.Equal(1, rig.Explosions);
@@ -170,5 +170,30 @@ public sealed class ExplosionTests : IDisposable
         Assert.InRange(largest, 0.05f, 0.8f);
         Assert.Equal(rest, cam.LocalPosition);
         Assert.True(rig.Fps.m_UseHeadBob);
+    }
+
+    [Theory]
+    [InlineData(4f, true)]
+    [InlineData(30f, false)]
+    public void A_palm_felled_near_the_player_shakes_the_camera_when_it_lands(float away, bool shakes)
+    {
+        rig.PlacePlayer(Site);
+        var floor = rig.Scene.CreateObject("ground");
+        floor.Layer = Constants.GameLayers.Terrain;
+        floor.Transform.Position = Site + new Vector3(away, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+        var palm = rig.PlantPalm(Site + new Vector3(away, 0f, 0f));
+        rig.Step();
+
+        palm.AddDamage(50f);
+        bool bobOff = false;
+        for (int i = 0; i < 300; i++)
+        {
+            rig.Step();
+            bobOff |= !rig.Fps.m_UseHeadBob;
+        }
+
+        Assert.True(Vector3.Dot(palm.Transform.Up, Vector3.UnitY) < 0.5f, "the palm lies on the ground");
+        Assert.Equal(shakes, bobOff);
     }
 }

@@ -52,16 +52,19 @@ public sealed class ThrowAndTorchTests : IDisposable
         var torch = rig.Backpack.torchObj!;
         Assert.Equal(torch.TorchLight!.Intensity, torch.IntensityLight);
         Assert.True(torch.IntensityLight > 1f);
+        Assert.True(torch.MainFlame!.IsEmitting);
+        float fullRate = torch.MainFlame.RateOverTime;
 
         rig.Backpack.throwObj!.Throw(5f);
         rig.RunFor(0.5);
+        Assert.InRange(torch.MainFlame.RateOverTime, 0.1f * fullRate, 0.9f * fullRate);
         Assert.True(torch.TorchLight.Enabled);
-        Assert.True(torch.MainFlame!.ActiveSelf);
+        Assert.True(torch.MainFlame!.IsEmitting);
         rig.RunFor(0.6);
 
         Assert.Equal(0f, torch.IntensityLight);
         Assert.False(torch.TorchLight.Enabled);
-        Assert.False(torch.MainFlame.ActiveSelf);
+        Assert.False(torch.MainFlame.IsEmitting);
     }
 
     [Theory]
