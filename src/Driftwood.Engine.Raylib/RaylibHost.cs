@@ -24,6 +24,7 @@ public sealed class RaylibHost : IDisposable
     private readonly AudioPlayer audio;
     private readonly OverlayDrawer overlay;
     private readonly FramePacing pacing;
+    private readonly WindowPlacement placement;
     private long lastFrameTimestamp = Stopwatch.GetTimestamp();
 
     public RaylibHost(GameRuntime runtime, HostSettings settings)
@@ -35,6 +36,9 @@ public sealed class RaylibHost : IDisposable
         // Esc belongs to the game (pause menu), never to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(settings.TargetFps);
+        WindowIcon.Apply();
+        placement = new WindowPlacement(runtime.Prefs);
+        placement.Restore();
         input = new DeviceInput();
         drawer = new SceneDrawer();
         targets = new RenderTargets();
@@ -65,7 +69,11 @@ public sealed class RaylibHost : IDisposable
         set => drawer.DrawReference = value;
     }
 
-    public List<InputEvent> PollInput() => input.Poll(runtime);
+    public List<InputEvent> PollInput()
+    {
+        placement.Follow();
+        return input.Poll(runtime);
+    }
 
     public double FrameSeconds()
     {

@@ -16,6 +16,7 @@ using Driftwood.Game.Map;
 using Driftwood.Game.Quests;
 using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 using Driftwood.Game.Util;
 using Driftwood.Game.World;
 using R3;
@@ -60,6 +61,8 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public QuestController? questController;
     public TaskBook? taskBook;
     public PanelBackOut? panelBackOut;
+    public FocusNavigator? focusNavigator;
+    public ControlsPage? controlsPage;
     public GraphiqController? graphiqController;
     public DragBody? dragBody;
 
@@ -113,8 +116,12 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         var tasks = new TaskContext(player, inventar, markPrefab, markQuestPath);
         questController?.Init(tasks);
         taskBook?.Init(tasks, inventar, collection, ui);
+        controlsPage?.Init(uiKeyMapper);
         panelBackOut?.Init(uiKeyMapper, ui == null ? null : ui.b_ShowPause);
         if (panelBackOut != null) BackOutPanels.Register(panelBackOut, this);
+        // The gamepad steers a focus ring over open panels and the lose panel; in play its buttons press the HUD's.
+        if (focusNavigator != null) focusNavigator.steers = () => isLose.Value || panelBackOut?.AnyOpen == true;
+        if (uiKeyMapper != null && focusNavigator != null) uiKeyMapper.padTaken = () => focusNavigator.IsSteering;
     }
 
     protected override void Start()
