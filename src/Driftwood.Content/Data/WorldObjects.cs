@@ -14,6 +14,8 @@ public static class WorldObjects
     public const int Grass = 6;
     public const int Spring = 30;
     public const int Raft = 40;
+    public const int Barrel = 20;
+    public const string BarrelKey = "item_barrel";
 
     public static readonly WorldObjectEntry[] Entries =
     [

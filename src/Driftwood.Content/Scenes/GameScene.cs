@@ -54,6 +54,8 @@ public sealed class GameScene(ContentLibrary content)
         main.fpsController = main.player.GetComponent<FirstPersonController>();
         main.cam = main.player.cam;
         main.inventar = mainObject.AddComponent<Inventar>();
+        main.dragBody = mainObject.AddComponent<DragBody>();
+        main.dragBody.mask = GameMasks.DragMask;
         yield return 0.15f;
         main.backpackUI = BackpackScreen.Build(scene);
         yield return 0.2f;

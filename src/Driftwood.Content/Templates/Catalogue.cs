@@ -23,6 +23,7 @@ public sealed class Catalogue
         var creatureModels = new CreatureModels();
         foreach (var entry in CreatureTable.Entries)
             Add(entry.Id, CreatureTemplates.Build(entry, creatureModels, id => templates[id].GetComponent<SceneObject>()!), WorldObjects.Entries.Length + Array.IndexOf(CreatureTable.Entries, entry));
+        Add(WorldObjects.Barrel, BarrelTemplate.Build(models), WorldObjects.Entries.Length);
         ItemParts.LoadBow(templates[Items.Bow].GetComponent<Weapon>()!, Template);
         BuildPieces.Decorate(List);
     }

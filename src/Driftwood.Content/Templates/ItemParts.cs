@@ -14,6 +14,7 @@ namespace Driftwood.Content.Templates;
 public static class ItemParts
 {
     public const float TorchIntensity = 1.6f;
+    public const float BonfireReach = 0.8f;
     public static readonly Color TorchLightColor = new(1f, 0.62f, 0.3f);
     public static readonly Vector3 ArrowOnString = new(0f, 0f, -ToolModels.ArrowNock);
     /// <summary>Turns an arrow's pointing axis (+x) to the bow's forward (+z).</summary>
@@ -26,13 +27,13 @@ public static class ItemParts
         switch (entry.Id)
         {
             case Items.Torch:
-                AddFire(go, models);
+                AddFire(go);
                 break;
             case Items.Bow:
                 go.GetComponent<Weapon>()!.transBowLine = TemplateParts.Child(go, "bowLine", new Vector3(0f, 0f, 0.02f)).Transform;
                 break;
             case Items.Keg:
-                AddExplosive(go, models);
+                AddExplosive(go);
                 break;
         }
     }
@@ -47,7 +48,7 @@ public static class ItemParts
         bow.rotArrowSpawn = ArrowOnStringRotation;
     }
 
-    private static void AddFire(GameObject go, ModelLibrary models)
+    private static void AddFire(GameObject go)
     {
         var torch = go.AddComponent<Torch>();
         var top = new Vector3(0f, 0.38f, 0f);
@@ -55,10 +56,11 @@ public static class ItemParts
         (light.Type, light.Color, light.Intensity, light.Range) = (LightType.Point, TorchLightColor, TorchIntensity, 8f);
         torch.TorchLight = light;
         torch.IntensityLight = TorchIntensity;
-        torch.MainFlame = Effect(go, models, "MainFlame", ModelKind.MainFlame, top);
-        torch.BaseFlame = Effect(go, models, "BaseFlame", ModelKind.BaseFlame, top);
-        torch.Etincelles = Effect(go, models, "Etincelles", ModelKind.Sparks, top);
-        torch.Fumee = Effect(go, models, "Fumee", ModelKind.Smoke, top + new Vector3(0f, 0.18f, 0f));
+        // Rates per unit of light: the torch scales them by its light as it lights and goes out.
+        torch.MainFlame = FireEffects.Flames(go, "MainFlame", top, 0.25f, 6f, false);
+        torch.BaseFlame = FireEffects.Flames(go, "BaseFlame", top, 0.15f, 5f, false);
+        torch.Etincelles = FireEffects.Sparks(go, "Etincelles", top, 2f, false);
+        torch.Fumee = FireEffects.Smoke(go, "Fumee", top + new Vector3(0f, 0.18f, 0f), 0.5f, 1.5f, false);
     }
 
     private static void AddArrow(GameObject go, float[] damage)
@@ -71,24 +73,33 @@ public static class ItemParts
         tip.IsTrigger = true;
         arrow.tipTrigger = tip;
         arrow.damageList = WeaponSetup.Damages(damage);
+        var trail = go.AddComponent<TrailRenderer>();
+        (trail.Time, trail.StartWidth, trail.StartColor, trail.Enabled) = (0.35f, 0.03f, new Color(1f, 1f, 1f, 0.7f), false);
+        arrow.trail = trail;
     }
 
-    // As the explosive barrel: the blast reaches loose things and creatures, and hurts everything but the sea.
-    private static void AddExplosive(GameObject go, ModelLibrary models)
+    /// <summary>As the keg and the barrel: the blast reaches loose things and creatures, and hurts everything but the sea.</summary>
+    public static void AddExplosive(GameObject go)
     {
         var explosive = go.AddComponent<ExplosionObject>();
         (explosive.timeExplosion, explosive.radius, explosive.damage, explosive.explosionForce) = (5f, 5f, 120f, 10f);
         explosive.rigiLayerMask = GameMasks.RigiMask;
         explosive.damageLayerMask = GameMasks.DamageMask;
-        explosive.particleFitil = Effect(go, models, "fitil", ModelKind.Sparks, new Vector3(0.03f, 0.46f, 0f));
+        explosive.particleFitil = FireEffects.Sparks(go, "fitil", new Vector3(0.03f, 0.46f, 0f), 25f, false);
+        var blast = TemplateParts.Child(go, "explosion", new Vector3(0f, 0.3f, 0f));
+        explosive.pathExplParticle = blast.Transform;
+        FireEffects.Blast(blast);
     }
 
-    // Effects start out; the torch and the fuse switch them on.
-    private static GameObject Effect(GameObject parent, ModelLibrary models, string name, ModelKind kind, Vector3 at)
+    /// <summary>The campfire burns from the start and lights explosives set beside it.</summary>
+    public static void AddBonfire(GameObject go)
     {
-        var go = TemplateParts.Child(parent, name, at);
-        TemplateParts.Model(go, models, kind);
-        go.SetActive(false);
-        return go;
+        var fire = go.AddComponent<BurnObject>();
+        (fire.isBonfire, fire.radius, fire.layerMaskBurn) = (true, BonfireReach, GameMasks.BurnMask);
+        var flames = FireEffects.Flames(go, "flames", new Vector3(0f, 0.2f, 0f), 1f, 30f, true);
+        FireEffects.Sparks(flames.GameObject, "sparks", Vector3.Zero, 8f, true);
+        FireEffects.Smoke(flames.GameObject, "smoke", new Vector3(0f, 0f, 0.8f), 1f, 5f, true);
+        var light = TemplateParts.Child(go, "fireLight", new Vector3(0f, 0.8f, 0f)).AddComponent<Light>();
+        (light.Type, light.Color, light.Intensity, light.Range) = (LightType.Point, TorchLightColor, TorchIntensity, 10f);
     }
 }

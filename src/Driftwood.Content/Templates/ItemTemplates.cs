@@ -41,6 +41,7 @@ public static class ItemTemplates
         if (structure)
         {
             if (entry.Station) go.Tag = ActivationTag;
+            if (entry.Id == Items.Campfire) ItemParts.AddBonfire(go);
             return go;
         }
         go.Tag = PickupTag;

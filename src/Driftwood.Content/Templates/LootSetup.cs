@@ -1,6 +1,7 @@
 using Driftwood.Content.Data;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
+using Driftwood.Game.Constants;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
 using Driftwood.Game.World;
@@ -15,7 +16,11 @@ public static class LootSetup
         var loot = go.AddComponent<LootResource>();
         loot.isFalldown = table.IsFalldown;
         loot.rigiSetting = new LootResource.RigiSetting { mass = Loot.TipMass, drag = Loot.TipDrag, angularDrag = Loot.TipAngularDrag };
-        if (table.IsFalldown) loot.shatatel = go.AddComponent<Shatatel>();
+        if (table.IsFalldown)
+        {
+            loot.shatatel = go.AddComponent<Shatatel>();
+            loot.shatatel.layerMask = GameMasks.TerrainMask;
+        }
         var holder = new GameObject(go.Name + "_pieces", null);
         foreach (var piece in table.Pieces)
         {

@@ -46,7 +46,7 @@ public static class HudControls
         ui.btnTorch = IconButton(control, "btnTorch", BottomRight, new Vector2(-456f, 200f), 130f, HudIcons.Torch, "hud_torch");
         var drag = Fill(control, "drag").GameObject;
         ui.canvasGroupDrag = Group(drag, 0f);
-        var btnDrag = IconButton(drag, "btnDrag", BottomRight, new Vector2(-286f, 384f), 130f, HudIcons.Take, "hud_drag");
+        var btnDrag = ui.btnDrag = IconButton(drag, "btnDrag", BottomRight, new Vector2(-286f, 384f), 130f, HudIcons.Take, "hud_drag");
 
         var windows = Rect(root, "windowButtons", TopRight, new Vector2(-28f, -28f), new Vector2(5 * 108f, 96f)).GameObject;
         ui.btnPause = IconButton(windows, "btnPause", TopRight, Vector2.Zero, 96f, HudIcons.Pause);

@@ -82,6 +82,24 @@ public static class MathEx
         return v - normal * (Vector3.Dot(v, normal) / sq);
     }
 
+    /// <summary>The shortest turn that takes direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        var a = SafeNormalize(from);
+        var b = SafeNormalize(to);
+        float dot = Vector3.Dot(a, b);
+        if (dot > 0.999999f) return Quaternion.Identity;
+        if (dot < -0.999999f)
+        {
+            // Opposite: half a turn about any axis across them.
+            var axis = Vector3.Cross(a, Right);
+            if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(a, Up);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var c = Vector3.Cross(a, b);
+        return Quaternion.Normalize(new Quaternion(c, 1f + dot));
+    }
+
     /// <summary>Normalised vector, or zero for vectors shorter than 1e-5.</summary>
     public static Vector3 SafeNormalize(Vector3 v)
     {

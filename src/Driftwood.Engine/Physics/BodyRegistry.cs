@@ -125,7 +125,9 @@ internal sealed class BodyRegistry(PhysicsWorld owner, World world)
         collider.Id = nextColliderId++;
         body.Colliders.Add(collider);
         AttachShapes(body, collider);
-        body.MarkSynced();
+        // A move made this frame must still reach the body, or it stays where it stood while the transform is elsewhere.
+        if (body.TransformMoved) body.Teleport();
+        else body.MarkSynced();
         if (body.Rigidbody == null) return;
         Recenter(body);
         body.Rigidbody.ApplyMass();

@@ -119,6 +119,13 @@ public sealed class Rigidbody : Component
         AddTorque(Vector3.Cross(position - Body!.Jitter.Position.ToNumerics(), force), mode);
     }
 
+    /// <summary>The velocity of the body's material at world point <paramref name="point"/>, turning included.</summary>
+    public Vector3 PointVelocity(Vector3 point)
+    {
+        if (Body == null) return velocity;
+        return Velocity + Vector3.Cross(AngularVelocity, point - Body.Jitter.Position.ToNumerics());
+    }
+
     /// <summary>
     /// A push away from <paramref name="position"/> that fades linearly to nothing at <paramref name="radius"/>;
     /// <paramref name="upwardsModifier"/> lowers the blast point so that bodies are thrown upwards.
@@ -131,7 +138,7 @@ public sealed class Rigidbody : Component
         var away = centre - blast;
         float distance = Vector3.Distance(centre, position);
         if (radius > 0f && distance > radius) return;
-        float falloff = radius > 0f ? 1f - distance / radius : 1f;
+        float falloff = Falloff.Linear(distance, radius);
         var direction = away.LengthSquared() > 1e-10f ? Vector3.Normalize(away) : Vector3.UnitY;
         AddForce(direction * (force * falloff), mode);
     }

@@ -11,5 +11,7 @@ public static class GameMasks
     public static readonly LayerMask ForDamageMask = LayerMask.FromLayers(GameLayers.Rigi, GameLayers.Pickup, GameLayers.Creature, GameLayers.Build, GameLayers.Wall, GameLayers.World);
     public static readonly LayerMask TerrainMask = LayerMask.FromLayers(GameLayers.Terrain, GameLayers.Build);
     public static readonly LayerMask RigiMask = LayerMask.FromLayers(GameLayers.Rigi, GameLayers.Pickup, GameLayers.Creature, GameLayers.Boat);
+    public static readonly LayerMask BurnMask = LayerMask.FromLayers(GameLayers.Rigi);
+    public static readonly LayerMask DragMask = LayerMask.FromLayers(GameLayers.Rigi, GameLayers.Pickup, GameLayers.Creature);
     public static readonly LayerMask DamageMask = LayerMask.FromLayers(GameLayers.Rigi, GameLayers.Pickup, GameLayers.Creature, GameLayers.Build, GameLayers.Wall, GameLayers.World, GameLayers.Player);
 }

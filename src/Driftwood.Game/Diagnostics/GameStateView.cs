@@ -3,11 +3,13 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
 using Driftwood.Game.Creatures;
+using Driftwood.Game.Player;
 using Driftwood.Game.Quests;
 using Driftwood.Game.Session;
 using Driftwood.Game.Sky;
 using Driftwood.Game.UiKit;
 using Driftwood.Game.Water;
+using Driftwood.Game.World;
 
 namespace Driftwood.Game.Diagnostics;
 
@@ -147,6 +149,32 @@ public sealed class GameStateView(Main main)
             return new ClockView(cycle.currentHour, weather.ToString().ToLowerInvariant(),
                 main.Scene.GetSystem<RenderSettings>().FogDensity,
                 cycle.dayLight?.IsActiveAndEnabled ?? false, cycle.nightLight?.IsActiveAndEnabled ?? false);
+        }
+    }
+
+    public const string FireKind = "fire";
+    public const string FuseKind = "fuse";
+
+    /// <summary>Every arrow flying or stuck, with the id of what it is stuck in (null when that has no identity).</summary>
+    public IReadOnlyList<ProjectileView> Projectiles =>
+        main.Scene.FindObjectsOfType<Arrow>()
+            .Where(a => a.isFly || a.isUse.Value)
+            .Select(a => new ProjectileView(a.Transform.Position, a.isFly, a.Transform.Parent?.GameObject.GetComponentInParent<SceneObject>()?.id))
+            .ToList();
+
+    /// <summary>The fires burning and the explosives whose fuse burns.</summary>
+    public IReadOnlyList<FireView> Fires =>
+        main.Scene.FindObjectsOfType<BurnObject>().Where(f => f.isBurn.Value).Select(f => new FireView(Id(f), FireKind, f.Transform.Position))
+            .Concat(main.Scene.FindObjectsOfType<ExplosionObject>().Where(e => e.isFuseBurning && !e.isExploded).Select(e => new FireView(Id(e), FuseKind, e.Transform.Position)))
+            .ToList();
+
+    /// <summary>The id of the object being dragged, or null when nothing is (or it has no identity).</summary>
+    public int? Drag
+    {
+        get
+        {
+            var dragged = main.dragBody?.dragObj;
+            return dragged.IsPresent() ? dragged.GetComponentInParent<SceneObject>()?.id : null;
         }
     }
 

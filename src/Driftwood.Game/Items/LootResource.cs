@@ -56,11 +56,11 @@ public sealed class LootResource : Component, IBreakUp
         else Scene.Destroy(GameObject);
     }
 
-    // The falling shake joins here with its step.
     private void Falldown()
     {
         foreach (var c in firstColliderList) if (c != null) c.Enabled = false;
         foreach (var c in lastColliderList) if (c != null) c.Enabled = true;
+        shatatel?.StartRoutine(nameof(Shatatel.crtCheck), shatatel.crtCheck());
         var body = GameObject.AddComponent<Rigidbody>();
         body.Mass = rigiSetting.mass;
         body.Drag = rigiSetting.drag;

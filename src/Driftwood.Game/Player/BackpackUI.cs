@@ -197,6 +197,27 @@ public sealed class BackpackUI : Component
         ChangeNumberSelecCell();
     }
 
+    /// <summary>The torch in the hand was planted: its own entry loses the unit, and the next torch, if any, comes into the hand.</summary>
+    public void NewTorchObj()
+    {
+        var inventar = this.inventar;
+        // The planted torch is out in the world now; the hand must not destroy it as the held object.
+        throwObj = null;
+        torchObj = null;
+        isObjInHand.Value = false;
+        if (inventar != null && backPackSelected != null && inventar.RemoveItem(backPackSelected, 1))
+        {
+            Observable.Timer(NextUnitDelay, Runtime.GameTime).Subscribe(_ =>
+            {
+                ChangeNumberSelecCell();
+                SpawnObj(selectedCell, false);
+            }).AddTo(this);
+            return;
+        }
+        if (player != null) player.isTorch.Value = false;
+        ClickCell(-1);
+    }
+
     /// <summary>Opening the crafting window puts the held item away, except tools (ids 400–499), which stay in the hand.</summary>
     public void BackHandObjectToBackpack()
     {

@@ -4,12 +4,14 @@ using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Engine.Tweening;
+using Driftwood.Game.World;
 using R3;
 
 namespace Driftwood.Game.Player;
 
 /// <summary>Walks, runs, jumps, falls and swims the player's character body from the movement and look axes.</summary>
-public sealed class FirstPersonController : Component
+public sealed class FirstPersonController : Component, IPlayerView
 {
     /// <summary>Steps at or below this height fall in shallow water and splash.</summary>
     public const float SplashHeight = 0.8f;
@@ -60,6 +62,23 @@ public sealed class FirstPersonController : Component
     public float kUnderwaterForce = 5f;
     /// <summary>A window has the pointer: the view stays put and the cursor is free.</summary>
     public bool isLookFrozen;
+
+    [NotCloned] private Tween? _shake;
+
+    Vector3 IPlayerView.Position => Transform.Position;
+    Vector3 IPlayerView.Forward => Transform.Forward;
+
+    /// <summary>Head bob would fight the shake for the camera, so it rests until the shake is over.</summary>
+    public void ShakeCamera(float duration, float strength)
+    {
+        if (m_Camera == null) return;
+        // A shake would start from wherever the last one has the camera; ending that one first puts it back at rest.
+        _shake?.Kill(true);
+        m_UseHeadBob = false;
+        _shake = m_Camera.Transform.ShakePosition(duration, strength, 10, 90f, true).OnComplete(() => m_UseHeadBob = true);
+    }
+
+    public void Nudge(Vector3 push) => m_MoveDir += push;
 
     /// <summary>The on-screen jump button went down.</summary>
     public void b_down_jump() => isSwimUpForJump = true;

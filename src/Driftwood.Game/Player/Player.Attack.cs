@@ -28,7 +28,8 @@ public sealed partial class Player
     /// <summary>The attack animation's hit moment, called by name as an animation event.</summary>
     public void AttackEffects()
     {
-        // The bow's release joins here with the arrows.
-        if (weapon != null && weapon.isMeele) weapon.AttackEffects();
+        if (weapon == null) return;
+        if (weapon.isMeele) weapon.AttackEffects();
+        else weapon.AttackArrowEffects();
     }
 }

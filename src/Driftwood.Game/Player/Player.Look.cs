@@ -65,7 +65,8 @@ public sealed partial class Player
         var drag = dragRayObj.IsPresent() ? dragRayObj : null;
         if (drag == _shownDrag) return;
         _shownDrag = drag;
-        isDragObj.Value = drag != null;
+        // While something is dragged the offer stays, whatever passes under the cross-hair.
+        if (dragBody?.isDragObject.Value != true) isDragObj.Value = drag != null;
     }
 
     private void ApplySelection(SceneObject? so)

@@ -101,6 +101,7 @@ public sealed partial class Player : Component
             else isCanInsertTorch.Value = false;
         }).AddTo(this);
 
+        InitDrag();
         StartRoutine(nameof(crtStep), crtStep());
         StartRoutine(nameof(crtSphereRayObj), crtSphereRayObj());
     }

@@ -3,15 +3,17 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Tweening;
 using Driftwood.Game.Core;
+using Driftwood.Game.Items;
 using Driftwood.Game.World;
 using R3;
 
 namespace Driftwood.Game.Player;
 
 /// <summary>An item that can be held in the hand; while held it is kinematic and its listed colliders are off.</summary>
-public sealed class ThrowObject : Component
+public sealed class ThrowObject : Component, IHoldable
 {
     public const float speedAnimaMoveInHand = 0.2f;
+    public const float MoveShare = 0.5f;
 
     public Vector3 posInHandV3;
     public Vector3 rotInHandV3;
@@ -35,6 +37,26 @@ public sealed class ThrowObject : Component
             body.CollisionDetection = CollisionDetectionMode.ContinuousSpeculative;
         }
         isHand.Where(_ => !isArrowInHand).Subscribe(OnHand).AddTo(this);
+    }
+
+    /// <summary>Lets go of the held item and throws it along the view, with half of the player's own movement.</summary>
+    public void Throw(float force)
+    {
+        var player = Runtime.Services.Find<Player>();
+        var ui = player?.backpackUI;
+        int id = GetComponent<SceneObject>()?.id ?? -1;
+        isHand.Value = false;
+        isUtilized = true;
+        if (body != null && player != null)
+        {
+            // The player's velocity is kept in its own frame; the throw happens in the world's.
+            var carried = player.Transform.TransformDirection(player.velocityMove) * MoveShare;
+            var forward = player.cam?.Transform.Forward ?? player.Transform.Forward;
+            body.Velocity = carried + forward * force;
+        }
+        if (ui?.torchObj.IsPresent() == true) ui.torchObj.isActive.Value = false;
+        ui?.NewThrowObj();
+        Runtime.Services.Find<IItemUseListener>()?.OnItemUsed(id);
     }
 
     private void OnHand(bool inHand)

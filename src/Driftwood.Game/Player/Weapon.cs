@@ -60,6 +60,8 @@ public sealed class Weapon : Component
     [NotCloned] public Inventar.BackPack? backpackWeapon;
 
     public const string AttackTrigger = "AttackTrigger";
+    public const string ShootSound = "shoot";
+    public static readonly TimeSpan NockPeriod = TimeSpan.FromSeconds(0.5);
     public const string WalkFloat = "walk";
     public const string AttackFloat = "attack";
     /// <summary>Two dry pieces of this item hit by a torch become a bonfire.</summary>
@@ -80,6 +82,11 @@ public sealed class Weapon : Component
         var anim = player?.anim;
         anim?.SetFloat(WalkFloat, walkAnimState);
         anim?.SetFloat(AttackFloat, attackAnimState);
+        if (!isMeele)
+            Observable.Interval(NockPeriod, Runtime.GameTime).Subscribe(_ =>
+            {
+                if (!arrow.IsPresent()) CreateArrow();
+            }).AddTo(disposables);
         if (isHand) return;
         backpackWeapon = backpackUI?.SelectedEntry();
         if (_health == null || backpackWeapon == null)
@@ -123,11 +130,39 @@ public sealed class Weapon : Component
         sphereRayAndSpawnBonfire();
     }
 
+    /// <summary>The bow's release: the nocked arrow flies off along the view, one arrow leaves the backpack.</summary>
+    public void AttackArrowEffects()
+    {
+        var shot = arrow;
+        if (!shot.IsPresent()) return;
+        var held = shot.GetComponent<ThrowObject>();
+        if (held != null)
+        {
+            held.isArrowInHand = false;
+            // Out in the world now: saved with the loose items, stuck or not.
+            held.isUtilized = true;
+        }
+        var body = shot.rigibody;
+        if (body != null) body.IsKinematic = false;
+        shot.Transform.SetParent(world?.mobileObjectPath, true);
+        if (body != null && cam != null) body.Velocity = cam.Transform.Forward * forceShot;
+        shot.Init();
+        int kind = ArrowIndex();
+        if (kind < idArrowList.Count) inventar?.RemoveItem(idArrowList[kind], 1, -1);
+        arrow = null;
+        if (!isHand) _health?.AddDamage(damageDurability);
+        backpackUI?.ShowItemsBackpack();
+        SoundController.PlaySound(ShootSound, Transform.Position, 0.1f);
+    }
+
     /// <summary>The damage of the first entry for the target's type; nothing against an unknown type or an object without identity.</summary>
-    public float DamageAgainst(SceneObject? target)
+    public float DamageAgainst(SceneObject? target) => DamageFrom(damageList, target);
+
+    /// <summary>The damage of the first entry of <paramref name="list"/> for the target's type; nothing against an unknown type.</summary>
+    public static float DamageFrom(List<Damage> list, SceneObject? target)
     {
         if (target == null) return 0f;
-        foreach (var d in damageList)
+        foreach (var d in list)
             if (d.type == target.type) return d.damage;
         return 0f;
     }
@@ -163,6 +198,30 @@ public sealed class Weapon : Component
         disposables = null;
         if (arrow.IsPresent()) Scene.Destroy(arrow.GameObject);
         arrow = null;
+    }
+
+    // The first arrow kind of the list that the backpack holds, or the first kind.
+    private int ArrowIndex()
+    {
+        for (int i = 0; i < idArrowList.Count; i++)
+            if (inventar?.ContainsKey(idArrowList[i]) == true) return i;
+        return 0;
+    }
+
+    private void CreateArrow()
+    {
+        int kind = ArrowIndex();
+        if (kind >= idArrowList.Count || kind >= arrowPrefabList.Count || transBowLine == null) return;
+        if (inventar?.ContainsKey(idArrowList[kind]) != true) return;
+        var clone = ZelLab.ZelInst(arrowPrefabList[kind], transBowLine, posArrowSpawn, scaleArrowSpawn, rotArrowSpawn, true);
+        var nocked = clone.GetComponent<Arrow>();
+        if (nocked == null) return;
+        var held = clone.GetComponent<ThrowObject>();
+        if (held != null) held.isArrowInHand = true;
+        if (nocked.rigibody != null) nocked.rigibody.IsKinematic = true;
+        if (nocked.collider != null) nocked.collider.Enabled = false;
+        nocked.weapon = this;
+        arrow = nocked;
     }
 
     private Health? sphereRayHealth()

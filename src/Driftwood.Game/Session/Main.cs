@@ -69,6 +69,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public SwimWater? swimWater;
     public FoodSpawnerManager? foodSpawner;
     public FogController? fogController;
+    public DragBody? dragBody;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -99,6 +100,8 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         if (ui != null) Runtime.Services.Set(ui);
         if (player != null) Runtime.Services.Set(player);
         if (foodSpawner != null) Runtime.Services.Set(foodSpawner);
+        if (dragBody != null) Runtime.Services.Set(dragBody);
+        if (fpsController != null) Runtime.Services.Set<IPlayerView>(fpsController);
         SoundController.Create(Runtime).pool = soundList;
         pointList = pointsPath == null
             ? []
@@ -110,6 +113,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         backpackUI?.Init(inventar, player, build, fpsController, collection, this);
         craftUI?.Init(craft, inventar, backpackUI, player, fpsController, collection);
         mapController?.Init(ui);
+        dragBody?.Init(cam);
         player?.Init(cam, backpackUI, isGame, isLose);
         graphiqController?.Init(cam, Runtime.Services.Find<SettingsMessageBridge>(), WFPSCounter.Of(Runtime));
         swimWater?.Init(player, build, backpackUI);
@@ -291,7 +295,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     private static float Uniform(Random random, float min, float max) => min + random.NextSingle() * (max - min);
 
     // The held item and anything else below the player goes wherever the player goes, even under water.
-    private static bool CarriedByPlayer(Transform t)
+    internal static bool CarriedByPlayer(Transform t)
     {
         for (var p = t; p != null; p = p.Parent)
             if (p.GameObject.CompareTag(Health.PlayerTag)) return true;

@@ -61,7 +61,7 @@ public static class WorldSaver
             water = player?.water.Value ?? 0f,
             stamina = player?.stamina.Value ?? 0f,
             worldObjectStaticList = Snapshot(main.staticObjectPath, skipResources: false),
-            worldObjectMobileList = Snapshot(main.mobileObjectPath, skipResources: true),
+            worldObjectMobileList = [.. Snapshot(main.mobileObjectPath, skipResources: true), .. StuckElsewhere(main)],
             inventItemList = main.inventar?.backpack.Select(b => new InventItem(b.id, b.count, b.durability)).ToList() ?? [],
             tasks = main.Scene.FindObjectsOfType<ISavableTask>().Select(SaveLoadExtensions.Serialize).ToList(),
             destroyedGuids = [.. main.saveManager?.destroyedGuids ?? []],
@@ -138,6 +138,20 @@ public static class WorldSaver
         }
         return list;
     }
+
+    // Arrows stuck in trees and creatures hang below them, outside the two saved parents; they come back loose.
+    private static IEnumerable<WorldObject> StuckElsewhere(Main main)
+    {
+        foreach (var held in main.Scene.FindObjectsOfType<ThrowObject>())
+        {
+            if (!held.isUtilized || held.GetComponent<SceneObject>() is not { } so) continue;
+            var t = held.Transform;
+            if (Below(t, main.mobileObjectPath) || Below(t, main.staticObjectPath) || Main.CarriedByPlayer(t)) continue;
+            yield return new WorldObject(so.id, so.GetComponent<Health>()?.hp.Value ?? 0f, t.Position, MathEx.ToEuler(t.Rotation), t.LocalScale);
+        }
+    }
+
+    private static bool Below(Transform t, Transform? parent) => parent != null && t.IsChildOf(parent);
 
     private const string ResourceTag = "resource";
 

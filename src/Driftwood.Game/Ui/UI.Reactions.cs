@@ -5,6 +5,7 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.World;
 using R3;
 
 namespace Driftwood.Game.Ui;
@@ -14,6 +15,7 @@ public sealed partial class UI
     public const string PickupSound = "pickup";
     public const string ThrowSound = "miss";
     public const float DamageDelta = 0.1f;
+    public const float ThrowForce = 5f;
     public static readonly TimeSpan ButtonRest = TimeSpan.FromSeconds(0.25);
     public static readonly TimeSpan HungerSoundGap = TimeSpan.FromSeconds(2);
 
@@ -65,7 +67,8 @@ public sealed partial class UI
         if (backpack != null) Shows(btnThrow, backpack.isObjInHand);
         btnThrow?.Clicked.Subscribe(_ =>
         {
-            // Throwing joins here with throwables: the held object flies off with force 5.
+            var held = backpack?.throwObj;
+            if (held.IsPresent()) held.Throw(ThrowForce);
             Rest(btnThrow, true);
             Play(ThrowSound, DamageDelta);
         }).AddTo(this);
@@ -78,10 +81,17 @@ public sealed partial class UI
             canvasGroupDrag.Interactable = drag;
             canvasGroupDrag.BlocksRaycasts = drag;
         }).AddTo(this);
+        var drag = Runtime.Services.Find<DragBody>();
+        if (drag != null)
+        {
+            btnDrag?.PointerDown.Subscribe(_ => drag.b_down()).AddTo(this);
+            btnDrag?.PointerUp.Subscribe(_ => drag.b_up()).AddTo(this);
+        }
         Shows(btnTorch, player.isCanInsertTorch);
         btnTorch?.Clicked.Subscribe(_ =>
         {
-            // Fixing the torch to the surface joins here with torches.
+            var torch = backpack?.torchObj;
+            if (torch.IsPresent()) torch.Insert();
             Rest(btnTorch, false);
             Play(ClickSound);
         }).AddTo(this);

@@ -38,6 +38,8 @@ public sealed partial class UI : Component
     public Sprite[] boatSprites = [];
     public Button? btnAttack;
     public PanelGroup? canvasGroupDrag;
+    /// <summary>Held down, it drags what the player looks at.</summary>
+    public Button? btnDrag;
     public Button? btnTorch;
     public Image? hpImage;
     public Image? foodImage;

@@ -54,6 +54,7 @@ public static class StateDump
             WriteCreatures(w, view);
             WriteBoats(w, view);
             w.WriteNumber("fruit", view?.Fruit ?? 0);
+            WriteThrowing(w, view);
             w.WriteAds(runtime);
             WriteQuest(w, view);
             WriteGraphics(w, runtime, scene);
@@ -216,6 +217,33 @@ public static class StateDump
             w.WriteEndObject();
         }
         w.WriteEndArray();
+    }
+
+    private static void WriteThrowing(Utf8JsonWriter w, GameStateView? view)
+    {
+        w.WriteStartArray("projectiles");
+        foreach (var p in view?.Projectiles ?? [])
+        {
+            w.WriteStartObject();
+            w.Vector("position", p.Position);
+            w.WriteBoolean("isFly", p.IsFly);
+            if (p.ParentId is { } parent) w.WriteNumber("parent", parent);
+            else w.WriteNull("parent");
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("fires");
+        foreach (var f in view?.Fires ?? [])
+        {
+            w.WriteStartObject();
+            w.WriteNumber("id", f.Id);
+            w.WriteString("kind", f.Kind);
+            w.Vector("position", f.Position);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        if (view?.Drag is { } dragged) w.WriteNumber("drag", dragged);
+        else w.WriteNull("drag");
     }
 
     private static void WriteQuest(Utf8JsonWriter w, GameStateView? view)

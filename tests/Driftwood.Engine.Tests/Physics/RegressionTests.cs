@@ -24,4 +24,28 @@ public class RegressionTests
 
         Assert.True(Vector3.Distance(new Vector3(15, 3, -24), piece.Transform.Position) < 1e-3f, $"at {piece.Transform.Position}");
     }
+
+    // A stuck arrow is moved onto the surface and its collider switched on in the same frame: the move was marked done
+    // without reaching the body, whose collider stayed in mid-flight while the arrow showed in the trunk.
+    [Fact]
+    public void A_body_moved_and_given_a_collider_in_the_same_frame_has_the_collider_where_it_was_moved()
+    {
+        var t = PhysicsScene.Build(_ => { });
+        var arrow = t.Scene.CreateObject("arrow");
+        var body = arrow.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        arrow.AddComponent<SphereCollider>();
+        var shaft = arrow.AddComponent<BoxCollider>();
+        shaft.Enabled = false;
+        t.Step();
+
+        arrow.Transform.Position = new Vector3(0, 0, 10);
+        arrow.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
+        shaft.Enabled = true;
+        t.Step();
+
+        Assert.True(t.World.Raycast(new Vector3(0, 5, 10), -Vector3.UnitY, out var hit, 10f, Driftwood.Engine.Objects.LayerMask.All));
+        Assert.Equal(arrow, hit.GameObject);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 10), arrow.Transform.Position) < 1e-3f, $"at {arrow.Transform.Position}");
+    }
 }
