@@ -3,6 +3,7 @@ using Driftwood.Content.Ui;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Analytics;
 using Driftwood.Game.Localization;
 using Driftwood.Game.Menu;
 using static Driftwood.Content.Ui.HudKit;
@@ -57,6 +58,10 @@ public static class MenuScreen
         (menu.settingsCanvasGroup, menu.sliderSound, menu.buttonSettingsBack) = HudSettings.Card(root, dialogs);
         BuildClearConfirm(menu, dialogs);
         menu.linkPanel = BuildLinkPanel(dialogs);
+        var apps = PromoApps.Base();
+        var analytics = root.AddComponent<AnalyticsLog>();
+        (menu.promoWindow, menu.buttonAllGames, menu.buttonPromoClose) = PromoPanels.Window(dialogs, apps, analytics, menu.linkPanel);
+        PromoPanels.Banner(scene, apps, analytics, menu.linkPanel);
         return menu;
     }
 
