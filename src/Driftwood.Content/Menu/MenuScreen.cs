@@ -62,6 +62,8 @@ public static class MenuScreen
         var analytics = root.AddComponent<AnalyticsLog>();
         (menu.promoWindow, menu.buttonAllGames, menu.buttonPromoClose) = PromoPanels.Window(dialogs, apps, analytics, menu.linkPanel);
         PromoPanels.Banner(scene, apps, analytics, menu.linkPanel);
+        // The address a promoted game opens shows over its window.
+        menu.linkPanel.group!.Transform.SetAsLastSibling();
         return menu;
     }
 

@@ -1,16 +1,15 @@
 using System.Collections;
-using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.Time;
 using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
-using Driftwood.Game.Constants;
 
 namespace Driftwood.Game.Promo;
 
 /// <summary>
-/// The promotion banner: slides in with one of our games, stays, slides out and comes back with another. One per
-/// run, kept across scenes; it shows only in the menu, so it never covers the game's controls.
+/// The promotion banner: slides in with one of our games, stays, slides out and comes back with another. One live
+/// banner per run. It stays in the scene that made it (the menu): the persistent scene's UI lies over every other
+/// scene's, dialogs included, and over the game's controls.
 /// </summary>
 public sealed class ZelMyBannerAds : ZelMyAdsPanel
 {
@@ -24,24 +23,16 @@ public sealed class ZelMyBannerAds : ZelMyAdsPanel
     /// <summary>A game's store page is this address followed by its package id.</summary>
     public string storePage = "";
 
-    /// <summary>The scene the banner shows in.</summary>
-    public string showInScene = SceneNames.Menu;
-
     protected override void Awake()
     {
         var live = Runtime.Services.Find<ZelMyBannerAds>();
         if (live != null && live != this)
         {
-            // The live banner outlasts the scene that made it: it takes this scene's launcher and log.
-            live.launcher = launcher;
-            live.analytics = analytics;
-            Scene.DestroyImmediate(Transform.Root.GameObject);
+            Scene.DestroyImmediate(GameObject);
             return;
         }
         base.Awake();
         Runtime.Services.Set(this);
-        Runtime.Scenes.DontDestroyOnLoad(GameObject);
-        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnEnable()
@@ -63,12 +54,8 @@ public sealed class ZelMyBannerAds : ZelMyAdsPanel
 
     protected override void OnDestroy()
     {
-        Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         if (Runtime.Services.Find<ZelMyBannerAds>() == this) Runtime.Services.Remove(this);
     }
-
-    // Away from the menu the banner is off altogether: nothing slides, nothing is counted.
-    private void OnSceneLoaded(Scene scene) => GameObject.SetActive(scene.Name == showInScene);
 
     protected override bool CanShow(ZelMyAdsBase.AppSet set) => set.packageName.Length > 0;
 

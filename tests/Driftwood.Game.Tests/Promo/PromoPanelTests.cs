@@ -93,27 +93,25 @@ public class PromoPanelTests
     }
 
     [Fact]
-    public void One_banner_lives_across_scenes_shows_only_in_the_menu_and_comes_back_with_a_new_draw()
+    public void The_banner_comes_back_with_a_new_draw_and_stays_the_one_live_banner()
     {
         using var rig = new MenuRig();
-        rig.Runtime.Scenes.Register("Other", _ => { });
         var banner = rig.Runtime.Services.Find<ZelMyBannerAds>()!;
-        Assert.Equal(rig.Runtime.Scenes.Persistent, banner.GameObject.Scene);
         int shows = Reports(banner).Count(r => r.Key == "show");
         rig.RunFor(banner.timeShow + banner.animationTime * 1.5 + 0.1);
         Assert.Equal(shows + 1, Reports(banner).Count(r => r.Key == "show"));
         Assert.Equal(0f, banner.windowMaskImage!.AnchoredPosition.X, 1);
 
-        rig.Runtime.Scenes.LoadScene("Other");
+        var second = rig.Runtime.Scenes.Active!.Instantiate(banner.GameObject);
         rig.Step();
-        Assert.False(banner.GameObject.ActiveSelf);
-        rig.Runtime.Scenes.LoadScene("Menu");
-        rig.Step(2);
+        Assert.False(second.IsAlive);
+        Assert.Same(banner, rig.Runtime.Services.Find<ZelMyBannerAds>());
 
-        Assert.True(banner.GameObject.ActiveSelf);
-        Assert.Single(rig.Runtime.Scenes.Persistent.FindObjectsOfType<ZelMyBannerAds>(includeInactive: true));
-        Assert.Same(rig.Menu.linkPanel, banner.launcher);
-        Assert.True(banner.analytics!.IsAlive);
+        rig.Runtime.Scenes.LoadScene("Menu");
+        rig.Step();
+        var next = rig.Runtime.Services.Find<ZelMyBannerAds>()!;
+        Assert.NotSame(banner, next);
+        Assert.True(next.IsActiveAndEnabled);
     }
 
     [Fact]
