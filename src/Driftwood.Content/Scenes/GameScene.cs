@@ -10,6 +10,7 @@ using Driftwood.Content.Quests;
 using Driftwood.Content.Ui;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Physics;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Graphics;
@@ -23,6 +24,7 @@ namespace Driftwood.Content.Scenes;
 public sealed class GameScene(ContentLibrary content)
 {
     public const string Name = SceneNames.Game;
+    public const int GroundShapesPerStep = 4000;
 
     /// <summary>The scene in steps, each yielding how much is built, so loading it behind the menu never stalls a frame.</summary>
     public IEnumerable<float> Steps(Scene scene)
@@ -69,7 +71,10 @@ public sealed class GameScene(ContentLibrary content)
         MapSetup.Build(scene, main);
 
         WorldSetup.AddSun(scene);
-        foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.55f * part;
+        foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.5f * part;
+        // The ground's triangles go into physics a part per step here, not all on the scene's first frame.
+        foreach (var ground in scene.FindObjectsOfType<MeshCollider>())
+            foreach (var _ in ground.AttachInSteps(GroundShapesPerStep)) yield return 0.97f;
     }
 
     private static Transform BuildFlightPoints(Scene scene)
