@@ -36,6 +36,9 @@ public static class Program
             recorder?.Dispose();
             return Refuse($"--scene '{scene}' is no scene of the game (there are: {string.Join(", ", runtime.Scenes.RegisteredNames)})");
         }
+        if (!options.Headless)
+            JitWarmup.Start(typeof(Driftwood.Content.GameContent).Assembly, typeof(Driftwood.Game.Session.Main).Assembly,
+                typeof(Driftwood.Engine.GameRuntime).Assembly, typeof(Driftwood.Engine.Raylib.RaylibHost).Assembly);
         using IFrameHost host = options.Headless ? new HeadlessHost(runtime.Log) : GameLauncher.CreateWindow(runtime, options);
         var session = new GameSession(runtime, host, options, replay, recorder);
         if (options.Bench && !options.Headless)

@@ -49,6 +49,7 @@ public sealed class GameSession
     public void Run(Stopwatch startup)
     {
         var watch = new Stopwatch();
+        bool wasLoading = false;
         try
         {
             for (long frame = 0; options.Frames == null || frame < options.Frames; frame++)
@@ -62,6 +63,7 @@ public sealed class GameSession
                 if (options.FixedDt != null) host.FrameSeconds();
 
                 long simStart = Stopwatch.GetTimestamp();
+                bool loading = runtime.Scenes.IsLoadingOverFrames;
                 runtime.Tick(dt, events);
                 double simMs = Stopwatch.GetElapsedTime(simStart).TotalMilliseconds;
 
@@ -70,6 +72,9 @@ public sealed class GameSession
                 bool last = options.Frames != null && frame == options.Frames - 1;
                 if (last && options.Screenshot != null) host.SaveScreenshot(options.Screenshot);
                 Statistics.Add(watch.Elapsed.TotalMilliseconds, simMs, host.LastDrawCalls);
+                if (loading) Statistics.AddLoading(watch.Elapsed.TotalMilliseconds);
+                else if (wasLoading) Statistics.AddLoadedFirstFrame(watch.Elapsed.TotalMilliseconds);
+                wasLoading = loading;
                 if (frame == 0) Statistics.StartupMs = startup.Elapsed.TotalMilliseconds;
                 if (runtime.QuitRequested) break;
             }
