@@ -45,8 +45,9 @@ public sealed class GameSession
     }
 
     /// <summary>Runs until the frame limit, the window's close button or a quit request.</summary>
-    /// <param name="startup">Running since the process started; read when the first frame is done.</param>
-    public void Run(Stopwatch startup)
+    /// <param name="startup">Running since the options were read; read when the first frame is done.</param>
+    /// <param name="beforeStartup">From the process's start to <paramref name="startup"/>'s.</param>
+    public void Run(Stopwatch startup, TimeSpan beforeStartup = default)
     {
         var watch = new Stopwatch();
         bool wasLoading = false;
@@ -75,7 +76,7 @@ public sealed class GameSession
                 if (loading) Statistics.AddLoading(watch.Elapsed.TotalMilliseconds);
                 else if (wasLoading) Statistics.AddLoadedFirstFrame(watch.Elapsed.TotalMilliseconds);
                 wasLoading = loading;
-                if (frame == 0) Statistics.StartupMs = startup.Elapsed.TotalMilliseconds;
+                if (frame == 0) Statistics.StartupMs = (beforeStartup + startup.Elapsed).TotalMilliseconds;
                 if (runtime.QuitRequested) break;
             }
         }
