@@ -56,7 +56,7 @@ public sealed class GameScene(ContentLibrary content)
         yield return 0.15f;
         main.backpackUI = BackpackScreen.Build(scene);
         yield return 0.2f;
-        HudScreen.Build(scene, main);
+        foreach (var _ in HudScreen.Steps(scene, main)) yield return 0.25f;
         AdsSetup.Ensure(scene.Runtime);
         main.uiKeyMapper?.Add([OfferPanel.Build(main.ui!, main)]);
         yield return 0.3f;

@@ -21,18 +21,28 @@ public static class HudScreen
 
     public static UI Build(Scene scene, Main main)
     {
+        foreach (var _ in Steps(scene, main)) { }
+        return main.ui!;
+    }
+
+    /// <summary>The HUD in parts, so a scene built over frames spreads it over a few.</summary>
+    public static IEnumerable<int> Steps(Scene scene, Main main)
+    {
         var hud = Canvas(scene, "HUD", HudOrder);
         var root = Fill(hud.GameObject, "UI").GameObject;
         var ui = root.AddComponent<UI>();
         root.AddComponent<UIAnimationController>();
         var keys = HudControls.Build(ui, root, hud);
+        yield return 1;
         HudStatus.Build(ui, root);
         var feed = scene.FindObjectOfType<ZelMessage>(true) ?? scene.CreateObject("Messages").AddComponent<ZelMessage>();
         // Above the panels, so "Added 3 Rope" shows over the crafting window that made it.
         MessageFeed.Build(feed, Fill(Canvas(scene, "HUDMessages", ZelToast.SortingOrder).GameObject, "messages").GameObject);
+        yield return 2;
 
         var panels = Fill(Canvas(scene, "HUDPanels", PanelOrder).GameObject, "panels").GameObject;
         keys.AddRange(HudPanels.Build(ui, panels));
+        yield return 3;
         keys.Add(HudSettings.Build(ui, panels));
         keys.Add(HudPanels.BuildQuit(ui, panels));
         LayOutBackpack(main);
@@ -45,7 +55,6 @@ public static class HudScreen
         main.uiKeyMapper = mapper;
         main.panelBackOut = root.AddComponent<PanelBackOut>();
         main.joustick = root.GetComponentInChildren<ZelJoystick>();
-        return ui;
     }
 
     private static Canvas Canvas(Scene scene, string name, int order)

@@ -48,6 +48,7 @@ public sealed class FrameStatistics
         yield return $"loading_frames: {loadingMs.Count}";
         yield return $"loading_frame_ms_max: {F(loadingMs.Max())}";
         yield return $"loading_ms: {F(loadingMs.Sum())}";
+        yield return $"loading_frame_ms_each: {string.Join(' ', loadingMs.Select(v => F(Math.Round(v))))}";
         if (loadedFirstFrameMs >= 0) yield return $"loaded_first_frame_ms: {F(loadedFirstFrameMs)}";
     }
 
