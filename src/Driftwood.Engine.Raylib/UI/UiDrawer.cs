@@ -97,10 +97,12 @@ public sealed class UiDrawer(UiFonts fonts) : IDisposable
 
     private void DrawRawImage(RawImage raw, UiDrawItem item)
     {
-        if (raw.Texture == null) return;
+        var texture = raw.Texture ?? raw.Material?.MainTexture;
+        if (texture == null) return;
         // The uv rectangle counts from the bottom, as canvas space does; textures count rows from the top.
         var uv = raw.UvRect;
-        DrawQuad(item.ScreenRect, uv with { Y = 1f - uv.Y - uv.Height }, textures.Get(raw.Texture), item.Color);
+        if (raw.Material is { } look && look.HasProperty(RawImageScroll.TimeProperty)) uv = uv with { X = uv.X + RawImageScroll.Offset(look) };
+        DrawQuad(item.ScreenRect, uv with { Y = 1f - uv.Y - uv.Height }, textures.Get(texture), item.Color);
     }
 
     private void DrawQuad(EngineRect rect, EngineRect uv, RlTexture? texture, EngineColor color)

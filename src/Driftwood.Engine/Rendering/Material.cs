@@ -18,6 +18,7 @@ public sealed class Material
         Color = source.Color;
         Unlit = source.Unlit;
         DoubleSided = source.DoubleSided;
+        MainTexture = source.MainTexture;
         foreach (var (k, v) in source.floats) floats[k] = v;
         foreach (var (k, v) in source.colors) colors[k] = v;
     }
@@ -30,6 +31,9 @@ public sealed class Material
     public bool Unlit { get; set; }
 
     public bool DoubleSided { get; set; }
+
+    /// <summary>The picture a UI material shows where its image has none of its own.</summary>
+    public Texture2D? MainTexture { get; set; }
 
     public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name);
     public void SetFloat(string name, float value) => floats[name] = value;
