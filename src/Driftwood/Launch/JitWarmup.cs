@@ -11,9 +11,17 @@ public static class JitWarmup
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
+    /// <summary>Once the first frames are up: compiling beside them made the start slower.</summary>
+    public static readonly TimeSpan Delay = TimeSpan.FromSeconds(1.5);
+
     public static void Start(params Assembly[] assemblies)
     {
-        var worker = new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" };
+        var worker = new Thread(() =>
+        {
+            Thread.Sleep(Delay);
+            Compile(assemblies);
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" };
         worker.Start();
     }
 
