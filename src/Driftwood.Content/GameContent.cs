@@ -11,6 +11,9 @@ namespace Driftwood.Content;
 /// <summary>The content's one entry point: the layer table, the assets loaded by name and the scene builders.</summary>
 public static class GameContent
 {
+    /// <summary>The scenes <see cref="Register"/> adds, known before any runtime exists.</summary>
+    public static readonly IReadOnlyList<string> SceneNames = [GameScene.Name, Menu.MenuScene.Name];
+
     public static void Register(GameRuntime runtime)
     {
 

@@ -30,13 +30,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(GameRuntime runtime, HostSettings settings)
     {
         this.runtime = runtime;
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (settings.Msaa ? ConfigFlags.Msaa4xHint : 0));
-        Rl.InitWindow(settings.Width, settings.Height, settings.Title);
-        // Esc belongs to the game (pause menu), never to closing the window.
-        Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(settings.TargetFps);
-        WindowIcon.Apply();
+        if (!Rl.IsWindowReady()) OpenWindow(settings);
         placement = new WindowPlacement(runtime.Prefs);
         placement.Restore();
         input = new DeviceInput();
@@ -52,6 +46,21 @@ public sealed class RaylibHost : IDisposable
         runtime.Assets.Register(ITextMeasurer.AssetName, fonts);
         runtime.Assets.Register(IIconRenderer.AssetName, icons);
         runtime.Assets.Register(ITopViewRenderer.AssetName, topView);
+    }
+
+    /// <summary>
+    /// Opens the window alone, before there is a runtime to host: opening it takes a few hundred milliseconds that the
+    /// caller can spend building the runtime on another thread. The host made next takes this window.
+    /// </summary>
+    public static void OpenWindow(HostSettings settings)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (settings.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+        // Esc belongs to the game (pause menu), never to closing the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(settings.TargetFps);
+        WindowIcon.Apply();
     }
 
     public bool CloseRequested => Rl.WindowShouldClose();

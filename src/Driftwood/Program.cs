@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Driftwood.Content;
 using Driftwood.Diagnostics;
 using Driftwood.Engine.Input;
 using Driftwood.Launch;
@@ -29,13 +30,17 @@ public static class Program
             return Refuse(e.Message);
         }
 
-        var startup = Stopwatch.StartNew();
-        var runtime = GameLauncher.CreateRuntime(options, Console.Out);
-        if (options.Scene is { } scene && !runtime.Scenes.IsRegistered(scene))
+        // Refused before a window opens.
+        if (options.Scene is { } scene && !GameContent.SceneNames.Contains(scene))
         {
             recorder?.Dispose();
-            return Refuse($"--scene '{scene}' is no scene of the game (there are: {string.Join(", ", runtime.Scenes.RegisteredNames)})");
+            return Refuse($"--scene '{scene}' is no scene of the game (there are: {string.Join(", ", GameContent.SceneNames)})");
         }
+
+        var startup = Stopwatch.StartNew();
+        // The runtime's own start (loading it, compiling Main, reading the options) counts too.
+        var beforeMain = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        var runtime = options.Headless ? GameLauncher.CreateRuntime(options, Console.Out) : GameLauncher.CreateRuntimeBesideWindow(options, Console.Out);
         using IFrameHost host = options.Headless ? new HeadlessHost(runtime.Log) : GameLauncher.CreateWindow(runtime, options);
         var session = new GameSession(runtime, host, options, replay, recorder);
         if (options.Bench && !options.Headless)
@@ -45,7 +50,10 @@ public static class Program
             startup.Start();
         }
         GameLauncher.LoadStartScene(runtime, options);
-        session.Run(startup);
+        if (!options.Headless)
+            JitWarmup.Start(typeof(GameContent).Assembly, typeof(Driftwood.Game.Session.Main).Assembly,
+                typeof(Driftwood.Engine.GameRuntime).Assembly, typeof(Driftwood.Engine.Raylib.RaylibHost).Assembly);
+        session.Run(startup, beforeMain);
 
         runtime.Shutdown();
         int exit = 0;

@@ -25,6 +25,25 @@ public class WindowPlayTests
     }
 
     [Fact]
+    public void New_game_from_the_menu_loads_over_frames_and_the_statistics_name_the_loading_frames()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(Path.Combine(dir.Path, "prefs.json"), "{\"int\":{\"policy_accept\":1}}");
+        var replay = Path.Combine(dir.Path, "new-game.replay");
+        // The New game button at 1280x720.
+        File.WriteAllText(replay, "30 mouse pos 266 175\n32 mouse down left\n34 mouse up left\n");
+
+        var r = GameProcess.Run(["--seed", "1", "--frames", "150", "--data-dir", dir.Path, "--replay", replay, "--bench"], window: true);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        foreach (var name in new[] { "loading_frame_ms_max", "loading_ms", "loaded_first_frame_ms" })
+            Assert.Matches($"(?m)^{name}: [0-9.]+$", r.Output);
+        // One frame per build step of the game scene, never the whole scene in one.
+        var frames = int.Parse(System.Text.RegularExpressions.Regex.Match(r.Output, "(?m)^loading_frames: ([0-9]+)$").Groups[1].Value);
+        Assert.InRange(frames, 10, 60);
+    }
+
+    [Fact]
     public void A_bad_option_is_refused_with_the_usage_and_exit_code_2()
     {
         var r = GameProcess.Run(["--frames", "zero"], window: false);

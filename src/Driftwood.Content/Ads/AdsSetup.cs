@@ -43,7 +43,7 @@ public static class AdsSetup
     public static GameObject FakeProvider()
     {
         var template = new GameObject(AdTest.ProviderName, null);
-        template.AddComponent<AdTest>();
+        template.AddComponent<AdTest>().rewardedAdMaterial = AdContent.Material();
         return template;
     }
 

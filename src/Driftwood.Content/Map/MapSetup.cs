@@ -20,7 +20,7 @@ public static class MapSetup
 
     /// <summary>What the map draws: the ground, the sea and what stands on it, without the player, creatures and held items.</summary>
     public static readonly LayerMask PictureLayers = LayerMask.FromLayers(GameLayers.Water, GameLayers.Rigi, GameLayers.Pickup,
-        GameLayers.Terrain, GameLayers.Build, GameLayers.Wall, GameLayers.World, GameLayers.Boat);
+        GameLayers.Terrain, GameLayers.Build, GameLayers.Wall, GameLayers.World, GameLayers.Boat, GameLayers.Grass);
 
     public static void Build(Scene scene, Main main)
     {

@@ -13,8 +13,9 @@ public sealed class MenuScene(ContentLibrary content)
 
     public void Build(Scene scene)
     {
-        MenuView.Build(scene, content);
+        var view = MenuView.Build(scene, content);
         var menu = MenuScreen.Build(scene);
+        menu.viewCamera = view;
         menu.moreGamesUrl = MenuLinks.MoreGames;
         menu.policyUrl = MenuLinks.Policy;
         menu.policyPath = MenuScreen.PolicyLayer(scene);

@@ -3,6 +3,7 @@ using Driftwood.Content.Ui;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Analytics;
 using Driftwood.Game.Localization;
 using Driftwood.Game.Menu;
 using static Driftwood.Content.Ui.HudKit;
@@ -59,6 +60,12 @@ public static class MenuScreen
         menu.linkPanel = BuildLinkPanel(dialogs);
         // The gamepad steers the menu all the time.
         HudScreen.FocusRing(scene, root);
+        var apps = PromoApps.Base();
+        var analytics = root.AddComponent<AnalyticsLog>();
+        (menu.promoWindow, menu.buttonAllGames, menu.buttonPromoClose) = PromoPanels.Window(dialogs, apps, analytics, menu.linkPanel);
+        PromoPanels.Banner(scene, apps, analytics, menu.linkPanel);
+        // The address a promoted game opens shows over its window.
+        menu.linkPanel.group!.Transform.SetAsLastSibling();
         return menu;
     }
 

@@ -59,7 +59,7 @@ public sealed class GameScene(ContentLibrary content)
         yield return 0.15f;
         main.backpackUI = BackpackScreen.Build(scene);
         yield return 0.2f;
-        HudScreen.Build(scene, main);
+        foreach (var _ in HudScreen.Steps(scene, main)) yield return 0.25f;
         AdsSetup.Ensure(scene.Runtime);
         main.uiKeyMapper?.Add([OfferPanel.Build(main.ui!, main)]);
         yield return 0.3f;
@@ -75,7 +75,7 @@ public sealed class GameScene(ContentLibrary content)
 
         SkySetup.Build(scene, main);
         WaterSetup.Add(scene, main, content);
-        foreach (float part in StartIsleLevel.Steps(scene, content, main.botPath, main.player.Transform)) yield return 0.45f + 0.55f * part;
+        foreach (float part in StartIsleLevel.Steps(scene, content, main.botPath, main.player.Transform)) yield return 0.45f + 0.5f * part;
         foreach (var layout in Islands.Layouts) WaterPlaces.Add(scene, content, layout.Island, layout.Springs, layout.Rafts);
         WaterSetup.AddRipples(scene);
     }

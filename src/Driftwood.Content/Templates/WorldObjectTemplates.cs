@@ -18,7 +18,7 @@ public static class WorldObjectTemplates
 
     public static GameObject Build(WorldObjectEntry entry, ModelLibrary models, Func<int, GameObject> makeItem)
     {
-        var go = new GameObject(entry.KeyName, null) { Layer = GameLayers.World };
+        var go = new GameObject(entry.KeyName, null) { Layer = entry.Model == ModelKind.Grass ? GameLayers.Grass : GameLayers.World };
         var so = go.AddComponent<SceneObject>();
         so.id = entry.Id;
         so.keyName = entry.KeyName;

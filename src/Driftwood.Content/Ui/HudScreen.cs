@@ -23,20 +23,30 @@ public static class HudScreen
 
     public static UI Build(Scene scene, Main main)
     {
+        foreach (var _ in Steps(scene, main)) { }
+        return main.ui!;
+    }
+
+    /// <summary>The HUD in parts, so a scene built over frames spreads it over a few.</summary>
+    public static IEnumerable<int> Steps(Scene scene, Main main)
+    {
         var hud = Canvas(scene, "HUD", HudOrder);
         var root = Fill(hud.GameObject, "UI").GameObject;
         var ui = root.AddComponent<UI>();
         root.AddComponent<UIAnimationController>();
         var keys = HudControls.Build(ui, root, hud);
+        yield return 1;
         HudStatus.Build(ui, root);
         var feed = scene.FindObjectOfType<ZelMessage>(true) ?? scene.CreateObject("Messages").AddComponent<ZelMessage>();
         // Above the panels, so "Added 3 Rope" shows over the crafting window that made it.
         var messages = Canvas(scene, "HUDMessages", ZelToast.SortingOrder).GameObject;
         MessageFeed.Build(feed, Fill(messages, "messages").GameObject);
         Captions(Fill(messages, "captions").GameObject);
+        yield return 2;
 
         var panels = Fill(Canvas(scene, "HUDPanels", PanelOrder).GameObject, "panels").GameObject;
         keys.AddRange(HudPanels.Build(ui, panels));
+        yield return 3;
         keys.AddRange(HudSettings.Build(ui, panels));
         keys.Add(HudPanels.BuildQuit(ui, panels));
         LayOutBackpack(main);
@@ -51,7 +61,6 @@ public static class HudScreen
         main.joustick = root.GetComponentInChildren<ZelJoystick>();
         main.focusNavigator = FocusRing(scene, root);
         main.controlsPage = ui.GetComponent<SettingsPanel>()?.controlsPage;
-        return ui;
     }
 
     /// <summary>The gamepad's focus ring, drawn above every panel and message.</summary>

@@ -19,9 +19,7 @@ public sealed unsafe class IconRenderer : IIconRenderer, IDisposable
         Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f)), new EngineColor(0.75f, 0.72f, 0.68f), new EngineColor(0.55f, 0.57f, 0.62f),
         new EngineColor(0.8f, 0.85f, 0.95f), EngineColor.White, false, EngineColor.White, 0f, SceneLighting.NoLinearFogEnd, 0f);
 
-    private readonly LitShader shader = new();
-    private readonly GpuMeshCache meshes = new();
-    private readonly InstanceStream stream = new();
+    private readonly OffscreenPass pass = new();
 
     public EngineTexture Render(GameObject template, int size)
     {
@@ -30,36 +28,15 @@ public sealed unsafe class IconRenderer : IIconRenderer, IDisposable
         if (parts.Count == 0) return icon;
         var view = IconView.Framing(parts.Select(p => p.Renderer.Mesh!.Bounds.Transformed(p.Local)).Aggregate((a, b) => a.Encapsulate(b)));
 
-        var target = Rl.LoadRenderTexture(size * Supersample, size * Supersample);
-        Rl.BeginTextureMode(target);
-        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.SetClipPlanes(view.Near, view.Far);
-        Rl.BeginMode3D(new Camera3D(Handedness.ToGl(view.Eye), Handedness.ToGl(view.Target), Vector3.UnitY, view.Height, CameraProjection.Orthographic));
-        shader.ApplyFrame(Light, view.Eye);
-        Rlgl.SetCullFace(GlCull.EngineBackFaces);
-        stream.Upload(parts.Select(p => new InstanceTransform(p.Local)).ToArray());
-        shader.Begin(stream.Buffer);
-        for (int i = 0; i < parts.Count; i++) shader.Draw(meshes.Get(parts[i].Renderer.Mesh!), MaterialLook.Of(parts[i].Renderer.Material!), i, 1);
-        shader.End();
-        Rlgl.SetCullFace(GlCull.Back);
-        Rl.EndMode3D();
-        Rl.EndTextureMode();
-        meshes.ReleaseUnused();
-
-        var image = Rl.LoadImageFromTexture(target.Texture);
-        Downsample((byte*)image.Data, size, icon);
-        Rl.UnloadImage(image);
-        Rl.UnloadRenderTexture(target);
+        var camera = new Camera3D(Handedness.ToGl(view.Eye), Handedness.ToGl(view.Target), Vector3.UnitY, view.Height, CameraProjection.Orthographic);
+        var drawn = parts.Select(p => (p.Renderer.Mesh!, p.Renderer.Material!, p.Local)).ToList();
+        pass.Render(size * Supersample, size * Supersample, new Raylib_cs.Color(0, 0, 0, 0), (view.Near, view.Far), camera, Light, view.Eye, drawn,
+            rgba => Downsample(rgba, size, icon));
         icon.MarkChanged();
         return icon;
     }
 
-    public void Dispose()
-    {
-        meshes.Dispose();
-        stream.Dispose();
-        shader.Dispose();
-    }
+    public void Dispose() => pass.Dispose();
 
     private static List<(MeshRenderer Renderer, Matrix4x4 Local)> Parts(GameObject template)
     {

@@ -16,9 +16,7 @@ public sealed unsafe class TopViewRenderer : ITopViewRenderer, IDisposable
     private const float Height = 500f;
     private static readonly EngineColor Background = new(0.06f, 0.2f, 0.32f);
 
-    private readonly LitShader shader = new();
-    private readonly GpuMeshCache meshes = new();
-    private readonly InstanceStream stream = new();
+    private readonly OffscreenPass pass = new();
 
     public EngineTexture Render(Scene scene, Vector2 min, Vector2 max, int size, LayerMask layers)
     {
@@ -30,40 +28,18 @@ public sealed unsafe class TopViewRenderer : ITopViewRenderer, IDisposable
         // Square pixels: the taller of the two spans fills the picture.
         float span = Math.Max(max.X - min.X, max.Y - min.Y);
 
-        var target = Rl.LoadRenderTexture(size, size);
-        Rl.BeginTextureMode(target);
-        Rl.ClearBackground(RaylibColors.From(Background));
-        Rlgl.SetClipPlanes(1f, 2f * Height);
-        // Looking down with north (engine +z) at the top of the picture.
-        Rl.BeginMode3D(new Camera3D(Handedness.ToGl(eye), Handedness.ToGl(eye with { Y = 0f }), Handedness.ToGl(Vector3.UnitZ), span, CameraProjection.Orthographic));
-        shader.ApplyFrame(lighting, eye);
-        Rlgl.SetCullFace(GlCull.EngineBackFaces);
         var parts = registry.Renderers
             .Where(r => r.Mesh is { Vertices.Length: > 0 } && r.Material != null && r.IsActiveAndEnabled && layers.Contains(r.GameObject.Layer))
+            .Select(r => (r.Mesh!, r.Material!, r.Transform.LocalToWorldMatrix))
             .ToList();
-        stream.Upload(parts.Select(r => new InstanceTransform(r.Transform.LocalToWorldMatrix)).ToArray());
-        shader.Begin(stream.Buffer);
-        for (int i = 0; i < parts.Count; i++) shader.Draw(meshes.Get(parts[i].Mesh!), MaterialLook.Of(parts[i].Material!), i, 1);
-        shader.End();
-        Rlgl.SetCullFace(GlCull.Back);
-        Rl.EndMode3D();
-        Rl.EndTextureMode();
-        meshes.ReleaseUnused();
-
-        var image = Rl.LoadImageFromTexture(target.Texture);
-        Copy((byte*)image.Data, picture);
-        Rl.UnloadImage(image);
-        Rl.UnloadRenderTexture(target);
+        // Looking down with north (engine +z) at the top of the picture.
+        var camera = new Camera3D(Handedness.ToGl(eye), Handedness.ToGl(eye with { Y = 0f }), Handedness.ToGl(Vector3.UnitZ), span, CameraProjection.Orthographic);
+        pass.Render(size, size, RaylibColors.From(Background), (1f, 2f * Height), camera, lighting, eye, parts, rgba => Copy(rgba, picture));
         picture.MarkChanged();
         return picture;
     }
 
-    public void Dispose()
-    {
-        meshes.Dispose();
-        stream.Dispose();
-        shader.Dispose();
-    }
+    public void Dispose() => pass.Dispose();
 
     // GL rows run bottom up; the picture's run top down.
     private static void Copy(byte* rgba, EngineTexture picture)

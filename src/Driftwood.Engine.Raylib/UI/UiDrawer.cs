@@ -98,9 +98,11 @@ public sealed class UiDrawer(UiFonts fonts, RenderTargets targets) : IDisposable
 
     private void DrawRawImage(RawImage raw, UiDrawItem item)
     {
+        var texture = raw.Texture ?? raw.Material?.MainTexture;
         // The uv rectangle counts from the bottom, as canvas space does; textures count rows from the top, render targets from the bottom.
         var uv = raw.UvRect;
-        switch (raw.Texture)
+        if (raw.Material is { } look && look.HasProperty(RawImageScroll.TimeProperty)) uv = uv with { X = uv.X + RawImageScroll.Offset(look) };
+        switch (texture)
         {
             case Engine.Rendering.Texture2D picture:
                 DrawQuad(item.ScreenRect, uv with { Y = 1f - uv.Y - uv.Height }, textures.Get(picture), item.Color);

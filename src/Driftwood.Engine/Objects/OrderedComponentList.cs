@@ -1,7 +1,10 @@
 namespace Driftwood.Engine.Objects;
 
-/// <summary>Components kept in execution order, then insertion order. Additions and removals apply at the next pass.</summary>
-internal sealed class OrderedComponentList
+/// <summary>
+/// One scene's components kept in execution order, then insertion order. Additions and removals apply at the next
+/// pass; a component whose object moved to another scene leaves, so it is never called from both.
+/// </summary>
+internal sealed class OrderedComponentList(Scene owner)
 {
     private List<(int Order, Component C)> items = [];
     private readonly List<(int Order, Component C)> pending = [];
@@ -18,14 +21,15 @@ internal sealed class OrderedComponentList
     {
         Merge();
         foreach (var (_, c) in items)
-            if (c.IsAlive && c.Started && c.IsActiveAndEnabled) action(c);
+            if (c.IsAlive && c.Started && c.IsActiveAndEnabled && c.GameObject.Scene == owner) action(c);
     }
 
     private void Merge()
     {
         if (hasDead)
         {
-            items.RemoveAll(x => !x.C.IsAlive);
+            items.RemoveAll(x => !x.C.IsAlive || x.C.GameObject.Scene != owner);
+            pending.RemoveAll(x => !x.C.IsAlive || x.C.GameObject.Scene != owner);
             hasDead = false;
         }
         if (pending.Count == 0) return;

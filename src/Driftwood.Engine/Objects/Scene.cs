@@ -13,9 +13,9 @@ public sealed class Scene
     private readonly List<Component> toStart = [];
     private readonly List<GameObject> toDestroy = [];
     private readonly List<(long At, IEngineObject Obj)> delayedDestroys = [];
-    private readonly OrderedComponentList updates = new();
-    private readonly OrderedComponentList fixedUpdates = new();
-    private readonly OrderedComponentList lateUpdates = new();
+    private readonly OrderedComponentList updates;
+    private readonly OrderedComponentList fixedUpdates;
+    private readonly OrderedComponentList lateUpdates;
     private readonly List<ISceneSystem> systems = [];
     private readonly Dictionary<Type, ISceneSystem> systemsByType = [];
 
@@ -24,6 +24,9 @@ public sealed class Scene
         Runtime = runtime;
         Name = name;
         Routines = new RoutineScheduler(runtime.Clock, e => runtime.ReportError(e, $"routine in {name}"));
+        updates = new(this);
+        fixedUpdates = new(this);
+        lateUpdates = new(this);
     }
 
     public string Name { get; }
@@ -178,10 +181,12 @@ public sealed class Scene
     internal void FinishLoading()
     {
         IsLoading = false;
-        foreach (var go in objects.ToArray())
+        // One list for both passes: an object an Awake moves to the persistent scene still gets its OnEnable.
+        var built = objects.ToArray();
+        foreach (var go in built)
             if (go.ActiveInHierarchy)
                 foreach (var c in go.Components.ToArray()) AwakeOnly(c);
-        foreach (var go in objects.ToArray())
+        foreach (var go in built)
             if (go.ActiveInHierarchy)
                 foreach (var c in go.Components.ToArray()) EnableOnly(c);
     }
@@ -230,7 +235,7 @@ public sealed class Scene
             return;
         }
         c.StartQueued = true;
-        toStart.Add(c);
+        (c.GameObject.Scene ?? this).toStart.Add(c);
     }
 
     private void Disable(Component c)
@@ -335,6 +340,9 @@ public sealed class Scene
                 }
         foreach (var t in root.Transform.SelfAndDescendants())
             Routines.MoveOwner(t.GameObject.Components, target.Routines);
+        updates.MarkRemoved();
+        fixedUpdates.MarkRemoved();
+        lateUpdates.MarkRemoved();
     }
 
     private void Adopt(Component c)

@@ -16,6 +16,9 @@ public sealed class SceneManager
 
     public Scene? Active { get; private set; }
 
+    /// <summary>A scene is being built over frames behind the active one.</summary>
+    public bool IsLoadingOverFrames => pending != null;
+
     /// <summary>Objects that survive scene changes live here.</summary>
     public Scene Persistent { get; }
 

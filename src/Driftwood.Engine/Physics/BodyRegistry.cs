@@ -26,10 +26,33 @@ internal sealed class BodyRegistry(PhysicsWorld owner, World world)
 
     public void Register(Collider collider)
     {
+        // A collider put in ahead of its OnEnable takes its id in wake order, as any other does.
+        if (collider.Body != null && collider.Id == 0) collider.Id = nextColliderId++;
         if (collider.Body != null || !collider.IsActiveAndEnabled) return;
         var rigidbody = collider is CharacterBody ? null : collider.FindRigidbody(registeredOnly: true);
         var body = rigidbody?.Body ?? CreateBody(collider.Transform, null, collider is CharacterBody ? MotionType.Kinematic : MotionType.Static);
         Attach(body, collider);
+    }
+
+    /// <summary>
+    /// Puts a lone static collider's shapes into the world a part per step, ahead of its OnEnable (which then finds
+    /// it in place): a terrain's thousands of triangles would otherwise all go in on the scene's first frame.
+    /// </summary>
+    public IEnumerable<int> AttachInSteps(Collider collider, int shapesPerStep)
+    {
+        if (collider.Body != null || !collider.IsActiveAndEnabled || collider.FindRigidbody(registeredOnly: false) != null) yield break;
+        var body = CreateBody(collider.Transform, null, MotionType.Static);
+        collider.Body = body;
+        body.Colliders.Add(collider);
+        var shapes = collider.CreateShapes(PlacementIn(body, collider)).ToArray();
+        collider.Shapes = shapes;
+        foreach (var s in shapes) colliderOfShape[s] = collider;
+        for (int i = 0; i < shapes.Length; i += shapesPerStep)
+        {
+            yield return i;
+            body.Jitter.AddShapes(shapes.Skip(i).Take(shapesPerStep), MassInertiaUpdateMode.Preserve);
+        }
+        body.MarkSynced();
     }
 
     public void Unregister(Collider collider)

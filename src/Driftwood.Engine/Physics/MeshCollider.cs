@@ -30,6 +30,13 @@ public sealed class MeshCollider : Collider
     /// </summary>
     public static void Prepare(Mesh mesh) => _ = Prepared(mesh);
 
+    /// <summary>
+    /// While its scene is being built over frames: adds this static mesh to the scene's physics
+    /// <paramref name="shapesPerStep"/> triangles per step, so no frame carries the whole mesh. Yields the triangles
+    /// added before each step.
+    /// </summary>
+    public IEnumerable<int> AttachInSteps(int shapesPerStep) => Scene.Physics().Registry.AttachInSteps(this, Math.Max(1, shapesPerStep));
+
     internal override IEnumerable<RigidBodyShape> CreateShapes(ShapePlacement placement)
     {
         if (mesh == null || mesh.Indices.Length < 3) return [];

@@ -29,6 +29,9 @@ public sealed class AdTest : Component, IAds
     public Color bannerColor = new(0f, 0f, 1f, 0.5f);
     public Color interstitialColor = new(0f, 0f, 1f, 0.7f);
     public Color rewardedColor = new(0f, 0f, 0.3f, 0.85f);
+
+    /// <summary>Optional moving picture on rewarded panels, driven by its "_UnscaledTime".</summary>
+    public Material? rewardedAdMaterial;
     public bool isEnableLog;
 
     [NotCloned] private GameObject? bannerRect;
@@ -78,7 +81,7 @@ public sealed class AdTest : Component, IAds
             return false;
         }
         IsLoadInterstitial = false;
-        ShowFakeAd(interstitialColor, null, interstitialDisplayDuration, LoadInterstitial);
+        ShowFakeAd(interstitialColor, null, null, interstitialDisplayDuration, LoadInterstitial);
         return true;
     }
 
@@ -98,7 +101,7 @@ public sealed class AdTest : Component, IAds
             return false;
         }
         IsLoadReward = false;
-        ShowFakeAd(rewardedColor, onReward, rewardAdDuration, LoadReward);
+        ShowFakeAd(rewardedColor, rewardedAdMaterial, onReward, rewardAdDuration, LoadReward);
         return true;
     }
 
@@ -146,9 +149,9 @@ public sealed class AdTest : Component, IAds
         bannerRect?.SetActive(false);
     }
 
-    private void ShowFakeAd(Color color, Action? onReward, float duration, Action reload)
+    private void ShowFakeAd(Color color, Material? content, Action? onReward, float duration, Action reload)
     {
-        var panel = AdTestScreen.Panel(Canvas(), color);
+        var panel = AdTestScreen.Panel(Canvas(), color, content);
         OpenPanel = panel;
         panel.Open(AdCover.Of(Runtime), duration, interstitialDisplayDuration, onReward, () =>
         {

@@ -1,4 +1,5 @@
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using R3;
 
@@ -13,6 +14,9 @@ public sealed class AdTestPanel : Component
     public const string RewardDone = "✔";
 
     public Button? closeButton;
+
+    /// <summary>The moving picture's material; its "_UnscaledTime" is the real time since the panel opened.</summary>
+    public Material? adContent;
     public Text? btnTimer;
     public Text? rewardTimer;
 
@@ -20,6 +24,9 @@ public sealed class AdTestPanel : Component
     [NotCloned] public int elapsed;
     [NotCloned] public float duration;
     [NotCloned] public float lockTime;
+
+    /// <summary>Real seconds since the panel opened, counted while the game's time stands still.</summary>
+    [NotCloned] public float unscaledTime;
 
     [NotCloned] private Action? onReward;
     [NotCloned] private Action? onClose;
@@ -42,6 +49,13 @@ public sealed class AdTestPanel : Component
             Refresh();
         }).AddTo(this);
         closeButton?.Clicked.Subscribe(_ => Close()).AddTo(this);
+    }
+
+    protected override void Update()
+    {
+        if (adContent == null) return;
+        unscaledTime += Clock.RealDeltaTime;
+        adContent.SetFloat(RawImageScroll.TimeProperty, unscaledTime);
     }
 
     /// <summary>What the close button does: gone, the game as it was, the reward if earned, then the next ad loads.</summary>

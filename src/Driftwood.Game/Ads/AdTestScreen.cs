@@ -22,13 +22,29 @@ public static class AdTestScreen
         return canvas;
     }
 
-    /// <summary>A panel filling the canvas in <paramref name="color"/>, with the close button, its lock countdown and the reward countdown.</summary>
-    public static AdTestPanel Panel(Canvas canvas, Color color)
+    public const string ContentName = "AdContent";
+
+    /// <summary>The part of the content's picture shown: its lower 16:9 band.</summary>
+    public static readonly Engine.UI.Rect ContentUv = new(0f, 0f, 1f, 0.5625f);
+
+    /// <summary>
+    /// A panel filling the canvas in <paramref name="color"/>, with the moving <paramref name="content"/> if any, the
+    /// close button, its lock countdown and the reward countdown.
+    /// </summary>
+    public static AdTestPanel Panel(Canvas canvas, Color color, Material? content = null)
     {
         var panelRect = Rect(canvas.GameObject, "AdTestPanel");
         panelRect.Stretch();
         panelRect.GameObject.AddComponent<Image>().Color = color;
         var panel = panelRect.GameObject.AddComponent<AdTestPanel>();
+        if (content != null)
+        {
+            var area = Rect(panelRect.GameObject, ContentName);
+            area.Stretch();
+            var picture = area.GameObject.AddComponent<RawImage>();
+            (picture.Material, picture.UvRect, picture.RaycastTarget) = (content, ContentUv, false);
+            panel.adContent = content;
+        }
 
         var close = Rect(panelRect.GameObject, "CloseButton");
         close.Place(Vector2.One, new Vector2(-20f, -20f), new Vector2(80f));

@@ -17,6 +17,9 @@ public static class GameLayers
     public const int World = 15;
     public const int Boat = 16;
 
+    /// <summary>Grass alone, so it can stop drawing close by: small decor with no collider, in no gameplay mask.</summary>
+    public const int Grass = 17;
+
     private static readonly string[] names = CreateNames();
 
     /// <summary>The layer number of a name, or −1 for an unknown name.</summary>
@@ -31,7 +34,7 @@ public static class GameLayers
         foreach (var (layer, name) in new[]
         {
             (Rigi, "rigi"), (Pickup, "pickup"), (Terrain, "terrain"), (Creature, "creature"), (Build, "build"),
-            (Wall, "wall"), (Player, "player"), (World, "world"), (Boat, "boat"),
+            (Wall, "wall"), (Player, "player"), (World, "world"), (Boat, "boat"), (Grass, "grass"),
         })
             n[layer] = name;
         return n;

@@ -1,5 +1,4 @@
 using Driftwood.Engine.Objects;
-using Driftwood.Engine.Platform;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
@@ -24,6 +23,9 @@ public sealed partial class Menu
     public Button? buttonClearCancel;
     public Button? buttonQuit;
     public LinkPanel? linkPanel;
+    public ZelMyAds? promoWindow;
+    public Button? buttonAllGames;
+    public Button? buttonPromoClose;
     public string moreGamesUrl = "";
     public string policyUrl = "";
 
@@ -54,16 +56,7 @@ public sealed partial class Menu
     }
 
     /// <summary>Opens an address through the run's launcher; anything but a plain https address is refused.</summary>
-    public void OpenLink(string url)
-    {
-        if (!SafeUrl.IsAllowed(url))
-        {
-            Runtime.Log.Warning($"Refused to open \"{url}\": only https addresses are opened.");
-            return;
-        }
-        IUrlLauncher? launcher = Runtime.Services.Find<IUrlLauncher>() ?? linkPanel;
-        launcher?.Open(url);
-    }
+    public void OpenLink(string url) => SafeLinks.Open(Runtime, linkPanel, url);
 
     private void StartOutward()
     {
@@ -74,7 +67,10 @@ public sealed partial class Menu
     {
         On(buttonSettings, () => ShowPanel(settingsCanvasGroup));
         On(buttonSettingsBack, () => HidePanel(settingsCanvasGroup));
-        On(buttonMoreGames, btnMoreGames);
+        // More games shows one of ours first; the publisher's whole page is a button in that window.
+        On(buttonMoreGames, () => ZelMyAds.Show(Runtime, true));
+        On(buttonAllGames, btnMoreGames);
+        On(buttonPromoClose, () => ZelMyAds.Show(Runtime, false));
         On(buttonPolicy, btnPolicy);
         On(buttonClearData, () => ShowPanel(clearConfirmCanvasGroup));
         On(buttonClearCancel, () => HidePanel(clearConfirmCanvasGroup));
@@ -104,6 +100,11 @@ public sealed partial class Menu
         if (linkPanel != null && linkPanel.IsOpen)
         {
             linkPanel.Close();
+            return true;
+        }
+        if (promoWindow != null && promoWindow.GameObject.ActiveSelf)
+        {
+            promoWindow.GameObject.SetActive(false);
             return true;
         }
         foreach (var group in new[] { clearConfirmCanvasGroup, settingsCanvasGroup })

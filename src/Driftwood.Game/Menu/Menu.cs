@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
 using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Ads;
@@ -35,6 +36,9 @@ public sealed partial class Menu : Component
     private SceneLoadOperation? asyncOperation;
     public Text[] textLoadSlot = [];
     public Button[] buttonLoadSlot = [];
+
+    /// <summary>The view of the islands behind the pages; not drawn once the loading screen covers it.</summary>
+    public Camera? viewCamera;
 
     /// <summary>The buttons the editor binds to the operations.</summary>
     public Button? buttonNewGame;
@@ -112,7 +116,12 @@ public sealed partial class Menu : Component
             return;
         }
         loadCanvasGroup.GameObject.SetActive(true);
-        Fade(loadCanvasGroup, 1f, timeAnima).OnComplete(() => StartRoutine(LoadRoutine, СrtLoad()));
+        Fade(loadCanvasGroup, 1f, timeAnima).OnComplete(() =>
+        {
+            // Drawing the hidden view cost each loading frame about as much as a build step.
+            if (viewCamera != null) viewCamera.Enabled = false;
+            StartRoutine(LoadRoutine, СrtLoad());
+        });
     }
 
     /// <summary>Builds the game scene over frames behind the loading screen, moving the bar as it goes.</summary>

@@ -9,6 +9,8 @@ public sealed class FrameStatistics
     private readonly List<double> simMs = [];
     private readonly List<int> drawCalls = [];
     private readonly List<double> emptyMs = [];
+    private readonly List<double> loadingMs = [];
+    private double loadedFirstFrameMs = -1;
 
     public double StartupMs { get; set; }
 
@@ -20,6 +22,15 @@ public sealed class FrameStatistics
     }
 
     public void AddEmpty(double frame) => emptyMs.Add(frame);
+
+    /// <summary>A frame during which a scene was built behind the active one, the frame that activates it included.</summary>
+    public void AddLoading(double frame) => loadingMs.Add(frame);
+
+    /// <summary>The first frame of the scene the first load over frames activated.</summary>
+    public void AddLoadedFirstFrame(double frame)
+    {
+        if (loadedFirstFrameMs < 0) loadedFirstFrameMs = frame;
+    }
 
     public IEnumerable<string> Lines()
     {
@@ -33,6 +44,12 @@ public sealed class FrameStatistics
         yield return $"draw_calls_median: {F(Percentile(drawCalls.Select(d => (double)d).ToList(), 0.5))}";
         yield return $"startup_ms: {F(StartupMs)}";
         if (emptyMs.Count > 0) yield return $"empty_frame_ms_median: {F(Percentile(emptyMs, 0.5))}";
+        if (loadingMs.Count == 0) yield break;
+        yield return $"loading_frames: {loadingMs.Count}";
+        yield return $"loading_frame_ms_max: {F(loadingMs.Max())}";
+        yield return $"loading_ms: {F(loadingMs.Sum())}";
+        yield return $"loading_frame_ms_each: {string.Join(' ', loadingMs.Select(v => F(Math.Round(v))))}";
+        if (loadedFirstFrameMs >= 0) yield return $"loaded_first_frame_ms: {F(loadedFirstFrameMs)}";
     }
 
     /// <summary>Nearest-rank percentile; the first frames (shader and mesh upload) are part of the run and kept.</summary>

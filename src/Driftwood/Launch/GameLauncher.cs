@@ -45,4 +45,17 @@ public static class GameLauncher
     }
 
     public static IFrameHost CreateWindow(GameRuntime runtime, LaunchOptions options) => new WindowHost(runtime, !options.Bench);
+
+    /// <summary>
+    /// The runtime of a window run: built on a worker while this thread opens the window, as both take a few hundred
+    /// milliseconds and neither needs the other. Nothing else touches the runtime until it is handed back.
+    /// </summary>
+    public static GameRuntime CreateRuntimeBesideWindow(LaunchOptions options, TextWriter? logEcho)
+    {
+        var building = Task.Run(() => CreateRuntime(options, logEcho));
+        WindowHost.OpenWindow(!options.Bench);
+        var runtime = building.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
+        return runtime;
+    }
 }

@@ -45,10 +45,12 @@ public sealed class GameSession
     }
 
     /// <summary>Runs until the frame limit, the window's close button or a quit request.</summary>
-    /// <param name="startup">Running since the process started; read when the first frame is done.</param>
-    public void Run(Stopwatch startup)
+    /// <param name="startup">Running since the options were read; read when the first frame is done.</param>
+    /// <param name="beforeStartup">From the process's start to <paramref name="startup"/>'s.</param>
+    public void Run(Stopwatch startup, TimeSpan beforeStartup = default)
     {
         var watch = new Stopwatch();
+        bool wasLoading = false;
         try
         {
             for (long frame = 0; options.Frames == null || frame < options.Frames; frame++)
@@ -62,6 +64,7 @@ public sealed class GameSession
                 if (options.FixedDt != null) host.FrameSeconds();
 
                 long simStart = Stopwatch.GetTimestamp();
+                bool loading = runtime.Scenes.IsLoadingOverFrames;
                 runtime.Tick(dt, events);
                 double simMs = Stopwatch.GetElapsedTime(simStart).TotalMilliseconds;
 
@@ -70,7 +73,10 @@ public sealed class GameSession
                 bool last = options.Frames != null && frame == options.Frames - 1;
                 if (last && options.Screenshot != null) host.SaveScreenshot(options.Screenshot);
                 Statistics.Add(watch.Elapsed.TotalMilliseconds, simMs, host.LastDrawCalls);
-                if (frame == 0) Statistics.StartupMs = startup.Elapsed.TotalMilliseconds;
+                if (loading) Statistics.AddLoading(watch.Elapsed.TotalMilliseconds);
+                else if (wasLoading) Statistics.AddLoadedFirstFrame(watch.Elapsed.TotalMilliseconds);
+                wasLoading = loading;
+                if (frame == 0) Statistics.StartupMs = (beforeStartup + startup.Elapsed).TotalMilliseconds;
                 if (runtime.QuitRequested) break;
             }
         }

@@ -7,7 +7,10 @@ namespace Driftwood.Launch;
 /// <summary>The desktop window as the run loop sees it; a benchmark run draws as fast as it can, whatever the game asks.</summary>
 public sealed class WindowHost(GameRuntime runtime, bool followGameFrameRate) : IFrameHost
 {
-    private readonly RaylibHost host = new(runtime, new HostSettings(FollowGameFrameRate: followGameFrameRate));
+    private readonly RaylibHost host = new(runtime, Settings(followGameFrameRate));
+
+    /// <summary>Opens the window ahead of the runtime it will host.</summary>
+    public static void OpenWindow(bool followGameFrameRate) => RaylibHost.OpenWindow(Settings(followGameFrameRate));
 
     public bool CloseRequested => host.CloseRequested;
     public int LastDrawCalls => host.LastFrame.DrawCalls;
@@ -22,4 +25,6 @@ public sealed class WindowHost(GameRuntime runtime, bool followGameFrameRate) : 
     }
 
     public void Dispose() => host.Dispose();
+
+    private static HostSettings Settings(bool followGameFrameRate) => new(FollowGameFrameRate: followGameFrameRate);
 }

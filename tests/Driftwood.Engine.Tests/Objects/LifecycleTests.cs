@@ -188,6 +188,25 @@ public class LifecycleTests
         Assert.Equal("p.Update", p.Journal[^2]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_object_made_persistent_in_Awake_during_a_load_updates_once_a_frame(bool overFrames)
+    {
+        var world = new TestWorld();
+        world.Runtime.Scenes.Register("next", s => s.CreateObject("keeper").AddComponent<SelfKeeper>());
+        if (overFrames) world.Runtime.Scenes.LoadSceneAsync("next");
+        else world.Runtime.Scenes.LoadScene("next");
+        world.Step(2);
+        var keeper = world.Runtime.Scenes.Persistent.RootObjects.Single(o => o.Name == "keeper").GetComponent<SelfKeeper>()!;
+        int before = keeper.Journal.Count(j => j == "p.Update");
+
+        world.Step(3);
+
+        Assert.Equal(3, keeper.Journal.Count(j => j == "p.Update") - before);
+        Assert.Equal(1, keeper.Journal.Count(j => j == "p.Start"));
+    }
+
     [Fact]
     public void Subscriptions_end_when_their_component_is_destroyed()
     {

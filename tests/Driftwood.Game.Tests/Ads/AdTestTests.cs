@@ -58,6 +58,27 @@ public class AdTestTests
     }
 
     [Fact]
+    public void Only_a_rewarded_ad_shows_the_moving_picture_and_its_time_runs_on_real_time_while_the_game_stands_still()
+    {
+        using var rig = new AdRig();
+        var look = rig.Fake.rewardedAdMaterial!;
+        rig.Controller.ShowInterstitial("default");
+        Assert.Null(rig.Fake.OpenPanel!.GetComponentInChildren<RawImage>());
+        rig.World.RunFor(5.1);
+        rig.Fake.OpenPanel!.closeButton!.Click();
+        rig.World.Step();
+
+        rig.Controller.ShowReward("add_resource");
+        var picture = rig.Fake.OpenPanel!.GetComponentInChildren<RawImage>()!;
+        rig.World.RunFor(2);
+
+        Assert.Equal(0f, rig.Clock.TimeScale);
+        Assert.Equal((AdTestScreen.ContentName, new Engine.UI.Rect(0f, 0f, 1f, 0.5625f)), (picture.Name, picture.UvRect));
+        Assert.Same(look, picture.Material);
+        Assert.Equal(2f, look.GetFloat(RawImageScroll.TimeProperty), 1);
+    }
+
+    [Fact]
     public void A_second_full_screen_ad_is_refused_while_one_is_open()
     {
         using var rig = new AdRig();

@@ -38,7 +38,8 @@ public sealed class CatalogueTests(SharedGameScene shared)
         Assert.Equal(hp, health?.hpMax);
         Assert.Equal(hp != null, so.GameObject.GetComponent<Collider>() != null);
         Assert.Equal(hp != null ? "resource" : "Untagged", so.GameObject.Tag);
-        Assert.Equal("world", GameLayers.LayerToName(so.GameObject.Layer));
+        // Grass has a layer of its own, so the camera can stop drawing it close by.
+        Assert.Equal(id == Driftwood.Content.Data.WorldObjects.Grass ? "grass" : "world", GameLayers.LayerToName(so.GameObject.Layer));
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class LevelTests(SharedGameScene shared)
         Assert.Equal(count, objects.Count);
         Assert.All(objects, go =>
         {
-            Assert.Equal("world", GameLayers.LayerToName(go.Layer));
+            Assert.Equal(id == Driftwood.Content.Data.WorldObjects.Grass ? "grass" : "world", GameLayers.LayerToName(go.Layer));
             Assert.Equal(resource ? "resource" : "Untagged", go.Tag);
             Assert.Equal(resource, go.GetComponent<Collider>() != null);
             Assert.Equal(resource, go.GetComponent<Health>() != null);

@@ -144,10 +144,11 @@ public class MenuTests
     }
 
     [Fact]
-    public void More_games_and_the_privacy_policy_go_to_their_https_addresses_through_the_launcher()
+    public void More_games_all_games_and_the_privacy_policy_go_to_their_https_addresses_through_the_launcher()
     {
         using var rig = new MenuRig();
         rig.Menu.buttonMoreGames!.Click();
+        rig.Menu.buttonAllGames!.Click();
         rig.Menu.buttonPolicy!.Click();
         Assert.Equal(["https://brindlewick.example/games", "https://brindlewick.example/privacy"], rig.Launcher.Opened);
 
