@@ -7,6 +7,7 @@ using Driftwood.FrameBench;
 //   slot DIR PIECES [X Y Z [BX BZ]]  writes save slot 1 with a base of that many pieces (the player at X Y Z, the
 //                             base around BX BZ)
 //   tour OUTDIR [PIECES]      screenshots and figures from inside the base, at its edge and 100 m away
+//   creatures [ROUNDS] [FRAMES] [SHOT]  the start view with a full population and without one, in turns
 int[] pieceCounts = [0, 500, 2000];
 switch (args.FirstOrDefault())
 {
@@ -33,8 +34,18 @@ switch (args.FirstOrDefault())
     case "tour" when args.Length is 2 or 3:
         BaseTour.Run(args[1], args.Length == 3 ? Int(args[2]) : 2000);
         return 0;
+    case "creatures":
+        int creatureRounds = args.Length > 1 ? Int(args[1]) : 3, creatureFrames = args.Length > 2 ? Int(args[2]) : 600;
+        for (int round = 1; round <= creatureRounds; round++)
+        {
+            var with = CreatureRun.Game(true, creatureFrames, args.Length > 3 ? args[3] + "-with.png" : null);
+            var without = CreatureRun.Game(false, creatureFrames, args.Length > 3 ? args[3] + "-without.png" : null);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"round {round}: with creatures {with.Figures}, sim {with.SimMs:0.000} ms; without {without.Figures}, sim {without.SimMs:0.000} ms; fps ratio {with.Figures.Fps / without.Figures.Fps:0.000}"));
+        }
+        return 0;
     default:
-        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES]  (turns and tour need a display: run them under xvfb-run)");
+        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | creatures [ROUNDS] [FRAMES] [SHOT]  (turns and tour need a display: run them under xvfb-run)");
         return 2;
 }
 
