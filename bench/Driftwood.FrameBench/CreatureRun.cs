@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Driftwood.Engine;
+using Driftwood.Engine.Animation;
 using Driftwood.Engine.Navigation;
+using Driftwood.Engine.Rendering;
 using Driftwood.Game.Creatures;
 using Driftwood.Game.Session;
 using Driftwood.Launch;
@@ -17,7 +19,7 @@ public static class CreatureRun
     private const int SettleFrames = 60;
 
     /// <summary>The run's figures and its median simulation time per frame, in milliseconds.</summary>
-    public static (RunFigures Figures, double SimMs) Game(bool creatures, int frames, string? screenshot = null)
+    public static (RunFigures Figures, double SimMs) Game(bool creatures, int frames, string? screenshot = null, string? only = null)
     {
         var options = LaunchOptions.Parse(["--scene", "Game", "--seed", "1", "--bench"]);
         var runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: true);
@@ -28,6 +30,12 @@ public static class CreatureRun
         var spawner = runtime.Services.Find<SpawnBot>()!;
         if (creatures) Populate(runtime, spawner);
         else (spawner.countBot, spawner.countBotFly) = (0, 0);
+        // To split the cost: "hidden" draws none of them, "still" leaves their animation off.
+        var population = spawner.botList.Select(b => b.GameObject).Concat(spawner.botFlyList.Select(f => f.GameObject)).ToList();
+        if (only == "still")
+            foreach (var a in population.SelectMany(c => c.GetComponentsInChildren<Animator>())) a.Enabled = false;
+        if (only == "hidden")
+            foreach (var r in population.SelectMany(c => c.GetComponentsInChildren<MeshRenderer>())) r.Enabled = false;
         var health = runtime.Services.Find<Main>()!.player!.health!;
         for (int i = 0; i < frames; i++)
         {

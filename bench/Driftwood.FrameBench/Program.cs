@@ -7,7 +7,8 @@ using Driftwood.FrameBench;
 //   slot DIR PIECES [X Y Z [BX BZ]]  writes save slot 1 with a base of that many pieces (the player at X Y Z, the
 //                             base around BX BZ)
 //   tour OUTDIR [PIECES]      screenshots and figures from inside the base, at its edge and 100 m away
-//   creatures [ROUNDS] [FRAMES] [SHOT]  the start view with a full population and without one, in turns
+//   creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]]  the start view with a full population and without one, in
+//                             turns; the population undrawn or unanimated, to split its cost
 int[] pieceCounts = [0, 500, 2000];
 switch (args.FirstOrDefault())
 {
@@ -38,7 +39,7 @@ switch (args.FirstOrDefault())
         int creatureRounds = args.Length > 1 ? Int(args[1]) : 3, creatureFrames = args.Length > 2 ? Int(args[2]) : 600;
         for (int round = 1; round <= creatureRounds; round++)
         {
-            var with = CreatureRun.Game(true, creatureFrames, args.Length > 3 ? args[3] + "-with.png" : null);
+            var with = CreatureRun.Game(true, creatureFrames, args.Length > 3 ? args[3] + "-with.png" : null, args.Length > 4 ? args[4] : null);
             var without = CreatureRun.Game(false, creatureFrames, args.Length > 3 ? args[3] + "-without.png" : null);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"round {round}: with creatures {with.Figures}, sim {with.SimMs:0.000} ms; without {without.Figures}, sim {without.SimMs:0.000} ms; fps ratio {with.Figures.Fps / without.Figures.Fps:0.000}"));
