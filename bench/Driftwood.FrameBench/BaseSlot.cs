@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Game.Session;
+using Driftwood.Game.Settings;
 using Driftwood.Launch;
 
 namespace Driftwood.FrameBench;
@@ -10,7 +11,8 @@ public static class BaseSlot
 {
     public const int Slot = 1;
 
-    public static void Write(string dataDir, int pieces, Vector3? player = null, Vector2 baseCentre = default)
+    /// <param name="fullView">Pins the graphics at the top level, the whole view distance, instead of letting it adapt.</param>
+    public static void Write(string dataDir, int pieces, Vector3? player = null, Vector2 baseCentre = default, bool fullView = false)
     {
         var options = new LaunchOptions { Headless = true, Seed = 1, Scene = "Game", DataDir = dataDir };
         var runtime = GameLauncher.CreateRuntime(options, null);
@@ -26,6 +28,11 @@ public static class BaseSlot
         runtime.Tick(1.0 / 60, []);
         if (player is { } at) main.fpsController!.Transform.Position = at;
         main.Save(Slot);
+        if (fullView)
+        {
+            runtime.Prefs.SetInt(SettingsMessageBridge.AutoGraphiqKey, 0);
+            runtime.Prefs.SetFloat(SettingsMessageBridge.GraphiqKey, 1f);
+        }
         runtime.Shutdown();
     }
 }

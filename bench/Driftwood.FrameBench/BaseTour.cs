@@ -27,7 +27,7 @@ public static class BaseTour
         {
             var data = Directory.CreateTempSubdirectory("driftwood-tour-").FullName;
             BaseSlot.Write(data, pieces, at, centre);
-            var figures = DrawnRun.Game(data, pieces, 120, Path.Combine(Path.GetFullPath(folder), name + ".png"));
+            var figures = DrawnRun.Game(data, true, 120, Path.Combine(Path.GetFullPath(folder), name + ".png"));
             Console.WriteLine($"{name}: {figures}");
             Directory.Delete(data, true);
         }

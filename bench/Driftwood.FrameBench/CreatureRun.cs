@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Driftwood.Engine;
 using Driftwood.Engine.Animation;
@@ -17,6 +18,18 @@ namespace Driftwood.FrameBench;
 public static class CreatureRun
 {
     private const int SettleFrames = 60;
+
+    /// <summary>Rounds of a run with the population (undrawn or unanimated when <paramref name="only"/> says so) and one without.</summary>
+    public static void Run(int rounds, int frames, string? shot, string? only)
+    {
+        for (int round = 1; round <= rounds; round++)
+        {
+            var with = Game(true, frames, shot == null ? null : shot + "-with.png", only);
+            var without = Game(false, frames, shot == null ? null : shot + "-without.png");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"round {round}: with creatures {with.Figures}, sim {with.SimMs:0.000} ms; without {without.Figures}, sim {without.SimMs:0.000} ms; fps ratio {with.Figures.Fps / without.Figures.Fps:0.000}"));
+        }
+    }
 
     /// <summary>The run's figures and its median simulation time per frame, in milliseconds.</summary>
     public static (RunFigures Figures, double SimMs) Game(bool creatures, int frames, string? screenshot = null, string? only = null)
@@ -44,7 +57,7 @@ public static class CreatureRun
             health.hp.Value = health.hpMax;
         }
         if (screenshot != null) host.SaveScreenshot(screenshot);
-        var lines = stats.Lines().Select(l => l.Split(": ")).ToDictionary(p => p[0], p => double.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        var lines = stats.Lines().Select(l => l.Split(": ")).ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
         runtime.Shutdown();
         return (new RunFigures(lines["fps_median"], lines["frame_ms_p95"], lines["draw_calls_median"]), lines["sim_ms_median"]);
     }

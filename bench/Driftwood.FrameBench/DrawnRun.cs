@@ -7,9 +7,10 @@ namespace Driftwood.FrameBench;
 /// <summary>Runs the game or the reference scene in a window on the current display and reads back its figures.</summary>
 public static class DrawnRun
 {
-    public static RunFigures Game(string dataDir, int pieces, int frames, string? screenshot = null)
+    /// <param name="fromSlot">Start from the data folder's save slot rather than a new game.</param>
+    public static RunFigures Game(string dataDir, bool fromSlot, int frames, string? screenshot = null)
     {
-        string[] start = pieces == 0 ? ["--scene", "Game"] : ["--load-slot", BaseSlot.Slot.ToString(CultureInfo.InvariantCulture)];
+        string[] start = fromSlot ? ["--load-slot", BaseSlot.Slot.ToString(CultureInfo.InvariantCulture)] : ["--scene", "Game"];
         string[] shot = screenshot == null ? [] : ["--screenshot", screenshot];
         var lines = Values(Run("Driftwood.dll", [.. start, .. shot, "--seed", "1", "--data-dir", dataDir, "--frames", N(frames), "--bench"]));
         return new RunFigures(lines["fps_median"], lines["frame_ms_p95"], lines["draw_calls_median"]);

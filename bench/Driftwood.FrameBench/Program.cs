@@ -7,6 +7,9 @@ using Driftwood.FrameBench;
 //   slot DIR PIECES [X Y Z [BX BZ]]  writes save slot 1 with a base of that many pieces (the player at X Y Z, the
 //                             base around BX BZ)
 //   tour OUTDIR [PIECES]      screenshots and figures from inside the base, at its edge and 100 m away
+//   islands [ROUNDS] [FRAMES] [PNG]  the three islands at full view distance from Start Isle's beach, in turns
+//                             with the reference scene
+//   lights [ROUNDS] [FRAMES] [PNG]  eight point lights and two fires at night against the same view without them
 //   creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]]  the start view with a full population and without one, in
 //                             turns; the population undrawn or unanimated, to split its cost
 int[] pieceCounts = [0, 500, 2000];
@@ -25,28 +28,27 @@ switch (args.FirstOrDefault())
             foreach (var n in pieceCounts)
             {
                 var reference = DrawnRun.Reference(frames);
-                var game = DrawnRun.Game(dirs[n], n, frames);
+                var game = DrawnRun.Game(dirs[n], n > 0, frames);
                 Console.WriteLine($"round {round}, {n} pieces: game {game}, reference {reference}");
                 table.Add(n, game, reference);
             }
         foreach (var dir in dirs.Values) Directory.Delete(dir, true);
         Console.WriteLine(table);
         return 0;
+    case "islands":
+        IslandsView.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 600, args.Length > 3 ? args[3] : null);
+        return 0;
     case "tour" when args.Length is 2 or 3:
         BaseTour.Run(args[1], args.Length == 3 ? Int(args[2]) : 2000);
         return 0;
+    case "lights":
+        NightLightsBench.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 300, args.Length > 3 ? args[3] : null);
+        return 0;
     case "creatures":
-        int creatureRounds = args.Length > 1 ? Int(args[1]) : 3, creatureFrames = args.Length > 2 ? Int(args[2]) : 600;
-        for (int round = 1; round <= creatureRounds; round++)
-        {
-            var with = CreatureRun.Game(true, creatureFrames, args.Length > 3 ? args[3] + "-with.png" : null, args.Length > 4 ? args[4] : null);
-            var without = CreatureRun.Game(false, creatureFrames, args.Length > 3 ? args[3] + "-without.png" : null);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"round {round}: with creatures {with.Figures}, sim {with.SimMs:0.000} ms; without {without.Figures}, sim {without.SimMs:0.000} ms; fps ratio {with.Figures.Fps / without.Figures.Fps:0.000}"));
-        }
+        CreatureRun.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 600, args.Length > 3 ? args[3] : null, args.Length > 4 ? args[4] : null);
         return 0;
     default:
-        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | creatures [ROUNDS] [FRAMES] [SHOT]  (turns and tour need a display: run them under xvfb-run)");
+        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | islands [ROUNDS] [FRAMES] [PNG] | lights [ROUNDS] [FRAMES] [PNG] | creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]]  (all but slot need a display: run them under xvfb-run)");
         return 2;
 }
 

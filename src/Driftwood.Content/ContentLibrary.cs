@@ -13,7 +13,8 @@ public sealed class ContentLibrary
 {
     private readonly Lazy<Catalogue> catalogue;
     private readonly Lazy<ItemIcons> icons;
-    private readonly Lazy<(List<Mesh> Render, Mesh Collider)> startIsle = new(() => TerrainMeshes.Island(Archipelago.StartIsle));
+    private readonly Dictionary<IslandInfo, Lazy<IslandTerrain>> terrain =
+        Archipelago.All.ToDictionary(i => i, i => new Lazy<IslandTerrain>(() => TerrainMeshes.Island(i)));
     private readonly Lazy<Mesh> seaFloor = new(TerrainMeshes.SeaFloor);
     private readonly Lazy<Mesh> sea = new(SeaSurface.Build);
 
@@ -27,7 +28,7 @@ public sealed class ContentLibrary
     public SoundBank Sounds { get; } = new();
     public Catalogue Catalogue => catalogue.Value;
     public ItemIcons Icons => icons.Value;
-    public (List<Mesh> Render, Mesh Collider) StartIsleTerrain => startIsle.Value;
+    public IslandTerrain Terrain(IslandInfo island) => terrain[island].Value;
     public Mesh SeaFloorCollider => seaFloor.Value;
     public Mesh Sea => sea.Value;
 }

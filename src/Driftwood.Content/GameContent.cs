@@ -1,7 +1,9 @@
+using Driftwood.Content.Data;
 using Driftwood.Content.Scenes;
 using Driftwood.Content.Sounds;
 using Driftwood.Engine;
 using Driftwood.Engine.Physics;
+using Driftwood.Engine.Rendering;
 using Driftwood.Game.Controls;
 
 namespace Driftwood.Content;
@@ -17,12 +19,13 @@ public static class GameContent
         runtime.Assets.Register(SoundNames.Music, () => content.Sounds.Music);
         Localization.LocalizationContent.Register(runtime);
         runtime.Assets.Register(KeyLocalizationSettings.AssetName, new KeyLocalizationSettings());
+        runtime.Assets.Register(Shader.AssetName(Shaders.SandShader.Name), Shaders.SandShader.Create());
         runtime.Scenes.RegisterInSteps(GameScene.Name, new GameScene(content).Steps);
         runtime.Scenes.Register(Menu.MenuScene.Name, new Menu.MenuScene(content).Build);
         // The ground's collision data takes longest to build: start it while the window opens.
         Task.Run(() =>
         {
-            MeshCollider.Prepare(content.StartIsleTerrain.Collider);
+            foreach (var island in Archipelago.All) MeshCollider.Prepare(content.Terrain(island).Collider);
             MeshCollider.Prepare(content.SeaFloorCollider);
         });
     }

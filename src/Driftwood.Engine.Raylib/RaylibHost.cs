@@ -16,6 +16,7 @@ public sealed class RaylibHost : IDisposable
     private readonly GameRuntime runtime;
     private readonly DeviceInput input;
     private readonly SceneDrawer drawer;
+    private readonly RenderTargets targets;
     private readonly UiFonts fonts;
     private readonly UiDrawer ui;
     private readonly IconRenderer icons;
@@ -23,6 +24,7 @@ public sealed class RaylibHost : IDisposable
     private readonly AudioPlayer audio;
     private readonly OverlayDrawer overlay;
     private readonly FramePacing pacing;
+    private readonly WindowPlacement placement;
     private long lastFrameTimestamp = Stopwatch.GetTimestamp();
 
     public RaylibHost(GameRuntime runtime, HostSettings settings)
@@ -34,10 +36,14 @@ public sealed class RaylibHost : IDisposable
         // Esc belongs to the game (pause menu), never to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(settings.TargetFps);
+        WindowIcon.Apply();
+        placement = new WindowPlacement(runtime.Prefs);
+        placement.Restore();
         input = new DeviceInput();
         drawer = new SceneDrawer();
+        targets = new RenderTargets();
         fonts = new UiFonts();
-        ui = new UiDrawer(fonts);
+        ui = new UiDrawer(fonts, targets);
         overlay = new OverlayDrawer(fonts);
         pacing = new FramePacing(settings.FollowGameFrameRate, settings.TargetFps);
         icons = new IconRenderer();
@@ -63,7 +69,11 @@ public sealed class RaylibHost : IDisposable
         set => drawer.DrawReference = value;
     }
 
-    public List<InputEvent> PollInput() => input.Poll(runtime);
+    public List<InputEvent> PollInput()
+    {
+        placement.Follow();
+        return input.Poll(runtime);
+    }
 
     public double FrameSeconds()
     {
@@ -77,6 +87,7 @@ public sealed class RaylibHost : IDisposable
     {
         long start = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
+        targets.Run(runtime);
         drawer.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         ui.Draw(runtime, Rl.GetRenderWidth(), Rl.GetRenderHeight());
         overlay.Draw(runtime);
@@ -84,7 +95,7 @@ public sealed class RaylibHost : IDisposable
         pacing.Apply(runtime.Screen);
         Rl.EndDrawing();
         audio.Update(runtime);
-        LastFrame = new FrameStats(drawer.DrawCalls + ui.DrawCalls + overlay.DrawCalls, drawer.Triangles, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        LastFrame = new FrameStats(drawer.DrawCalls + targets.Passes + ui.DrawCalls + overlay.DrawCalls, drawer.Triangles, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     public void SaveScreenshot(string path)
@@ -114,6 +125,7 @@ public sealed class RaylibHost : IDisposable
         icons.Dispose();
         topView.Dispose();
         ui.Dispose();
+        targets.Dispose();
         fonts.Dispose();
         drawer.Dispose();
         Rl.CloseWindow();

@@ -86,6 +86,9 @@ public sealed class GameRuntime
     /// <summary>Pauses every sound at once, while something covers the game.</summary>
     public bool AudioPaused { get; set; }
 
+    /// <summary>Set by the game: the host silences every sound while its window does not have the focus.</summary>
+    public bool MuteWhenUnfocused { get; set; }
+
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
 

@@ -5,7 +5,7 @@ namespace Driftwood.PlayTests;
 /// <summary>Gather, craft, build, save, quit and load, played through the real game from Replays/main-loop.replay.</summary>
 public class MainLoopPlayTests(MainLoopRuns runs) : IClassFixture<MainLoopRuns>
 {
-    private const int Palm = 1, Bush = 3, Rock = 4, Campfire = 230, Stone = 502, Fibre = 508, StoneAxe = 415;
+    private const int Palm = 1, Bush = 3, Rock = 4, Campfire = 230, Stone = 502, Fibre = 508, StoneAxe = 415, Banana = 600, Coconut = 603;
 
     [Fact]
     public void Gathering_and_crafting_leave_the_tools_and_the_leftovers_in_the_backpack_and_the_campfire_placed_and_saved()
@@ -17,9 +17,10 @@ public class MainLoopPlayTests(MainLoopRuns runs) : IClassFixture<MainLoopRuns>
         var fire = Assert.Single(saved.GetProperty("structures").EnumerateArray());
         Assert.Equal(Campfire, fire.GetProperty("id").GetInt32());
         Assert.Equal(100f, fire.GetProperty("hp").GetSingle());
-        // Two of the fourteen palms, one of the eight bushes and two of the six rocks are gone.
+        // Two of Start Isle's fourteen palms, one of its eight bushes and two of its six rocks are gone; the other
+        // islands add 8 palms, 10 bushes and 9 rocks.
         var objects = saved.GetProperty("objects");
-        Assert.Equal([12, 7, 4, 1], new[] { Palm, Bush, Rock, Campfire }.Select(id => objects.GetProperty(id.ToString()).GetInt32()));
+        Assert.Equal([20, 17, 13, 1], new[] { Palm, Bush, Rock, Campfire }.Select(id => objects.GetProperty(id.ToString()).GetInt32()));
         var messages = saved.GetProperty("messages").EnumerateArray().Select(m => m.GetString()).ToList();
         Assert.Contains("Added 1 Rope", messages);
         Assert.Contains("Added 1 Stone axe", messages);
@@ -43,9 +44,9 @@ public class MainLoopPlayTests(MainLoopRuns runs) : IClassFixture<MainLoopRuns>
         Assert.Equal(saved.GetProperty("structures").GetRawText(), loaded.GetProperty("structures").GetRawText());
         foreach (var stat in new[] { "position", "hp", "food", "water", "stamina" })
             Assert.Equal(saved.GetProperty("player").GetProperty(stat).GetRawText(), loaded.GetProperty("player").GetProperty(stat).GetRawText());
-        // Creatures roam and are never saved: the world is everything else.
-        var creatures = CreatureIds(saved).Union(CreatureIds(loaded)).ToHashSet();
-        Assert.Equal(WorldObjects(saved, creatures), WorldObjects(loaded, creatures));
+        // Creatures roam and fruit grows back, neither is saved: the world is everything else.
+        var unsaved = CreatureIds(saved).Union(CreatureIds(loaded)).Append(Banana.ToString()).Append(Coconut.ToString()).ToHashSet();
+        Assert.Equal(WorldObjects(saved, unsaved), WorldObjects(loaded, unsaved));
         Assert.Equal(saved.GetProperty("slots").GetRawText(), loaded.GetProperty("slots").GetRawText());
         Assert.Empty(loaded.GetProperty("panels").EnumerateArray());
         Assert.Equal(0, loaded.GetProperty("errors").GetInt32());
@@ -70,6 +71,6 @@ public class MainLoopPlayTests(MainLoopRuns runs) : IClassFixture<MainLoopRuns>
     private static IEnumerable<string> CreatureIds(JsonElement dump) =>
         dump.GetProperty("creatures").EnumerateArray().Select(c => c.GetProperty("id").GetInt32().ToString());
 
-    private static List<(string Id, int Count)> WorldObjects(JsonElement dump, HashSet<string> creatures) =>
-        [.. dump.GetProperty("objects").EnumerateObject().Where(o => !creatures.Contains(o.Name)).Select(o => (o.Name, o.Value.GetInt32()))];
+    private static List<(string Id, int Count)> WorldObjects(JsonElement dump, HashSet<string> unsaved) =>
+        [.. dump.GetProperty("objects").EnumerateObject().Where(o => !unsaved.Contains(o.Name)).Select(o => (o.Name, o.Value.GetInt32()))];
 }

@@ -82,8 +82,8 @@ public class MovementPlayTests
         var a = GameProcess.Dump(dir, 520, replay, seed: 20, name: "a");
         var b = GameProcess.Dump(other, 520, replay, seed: 20, name: "b");
 
-        // Thirteen of the fourteen palms stand: the felled one broke up.
-        Assert.Equal(13, a.GetProperty("objects").GetProperty("1").GetInt32());
+        // Of the 22 palms (14 on Start Isle, 8 on Jungle Isle) 21 stand: the felled one broke up.
+        Assert.Equal(21, a.GetProperty("objects").GetProperty("1").GetInt32());
         Assert.Equal(a.GetRawText(), b.GetRawText());
     }
 

@@ -9,12 +9,14 @@ using Driftwood.RenderCheck;
 // alone, nothing hidden by occluders), keeps both pictures in the folder given and prints how far they differ.
 // With a data folder, it loads save slot 1 from there instead and looks from where the player stands and from a few
 // steps on, one metre apart.
+// With --effects, it sets out the renderer's effects at night instead and takes one picture of them.
 if (args.Length is not (1 or 2))
 {
-    Console.Error.WriteLine("usage: Driftwood.RenderCheck OUTDIR [DATADIR]  (needs a display)");
+    Console.Error.WriteLine("usage: Driftwood.RenderCheck OUTDIR [DATADIR | --effects]  (needs a display)");
     return 2;
 }
 Directory.CreateDirectory(args[0]);
+if (args is [var effectsDir, "--effects"]) return EffectsCheck.Run(effectsDir);
 var options = args.Length == 2 ? new LaunchOptions { Seed = 1, DataDir = args[1], LoadSlot = 1 } : new LaunchOptions { Seed = 1, Scene = "Game" };
 var runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: args.Length == 1);
 using var host = new RaylibHost(runtime, new HostSettings());

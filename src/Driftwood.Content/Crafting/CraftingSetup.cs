@@ -25,7 +25,7 @@ public static class CraftingSetup
         CraftWindow.Build(main.craftUI, canvas);
         // C opens the window from the HUD and closes it again; Return crafts.
         if (main.craftUI is { btnClose: { } close, btnCraft: { } make })
-            main.uiKeyMapper?.Add([HudKit.BindBeside(close, KeyCode.C), HudKit.Bind(make, KeyCode.Return)]);
+            main.uiKeyMapper?.Add([HudKit.BindBeside(close, KeyCode.C).As(ControlActions.Craft), HudKit.Bind(make, KeyCode.Return).As(ControlActions.Confirm)]);
         if (!main.Scene.Runtime.Options.Cheats) return;
         main.cheat = root.AddComponent<Cheat>();
         CheatPanel.Build(main.cheat, main.Scene, canvas.ReferenceResolution);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Driftwood.Content.Data;
+using Driftwood.Content.Levels;
 using Driftwood.Content.Templates;
+using Driftwood.Content.Terrain;
 using Driftwood.Engine.Navigation;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Constants;
@@ -9,11 +11,15 @@ using Driftwood.Game.Session;
 
 namespace Driftwood.Content.Creatures;
 
-/// <summary>The Game scene's creature life: a walkable surface over each built island and the spawner with its values.</summary>
+/// <summary>The Game scene's creature life: a walkable surface over each island, the cliff's jump link, and the spawner with its values.</summary>
 public static class CreatureSetup
 {
     /// <summary>Creatures keep out of the sea and the wet sand.</summary>
     public const float ShoreLine = 0.25f;
+
+    /// <summary>The jump link starts this far inside the shelf's edge and lands this far beyond it.</summary>
+    private const float CliffLinkInset = 1f;
+    private const float CliffLinkReach = 2f;
 
     public static readonly NavBakeSettings Walkable = new()
     {
@@ -31,13 +37,15 @@ public static class CreatureSetup
     public static void Build(Scene scene, Main main, Catalogue catalogue)
     {
         var root = scene.CreateObject("Creatures");
-        foreach (var island in Archipelago.Built)
+        foreach (var island in Archipelago.All)
         {
             var surface = scene.CreateObject(island.Name + "_walkable", root.Transform);
-            surface.Transform.Position = new Vector3(island.Centre.X, 0f, island.Centre.Y);
+            var area = island.Terrain;
+            surface.Transform.Position = new Vector3(area.Centre.X, 0f, area.Centre.Y);
             var nav = surface.AddComponent<NavSurface>();
-            nav.Size = new Vector2(2f * Archipelago.TerrainHalfSize);
+            nav.Size = area.Size;
             nav.Settings = Walkable;
+            if (island.Cliff is { } cliff) AddJumpLink(surface.Transform, island, cliff);
         }
         var spawner = root.AddComponent<SpawnBot>();
         (spawner.countBot, spawner.countBotFly) = (CreatureTable.CountBot, CreatureTable.CountBotFly);
@@ -49,5 +57,16 @@ public static class CreatureSetup
         spawner.islandBotFlyList = CreatureTable.IslandBotsFly
             .Select(ids => new SpawnBot.IslandBotsFly { botFlyList = ids.Select(id => catalogue.Template(id).GetComponent<BotFly>()!).ToList() }).ToList();
         main.spawnBot = spawner;
+    }
+
+    /// <summary>From the top of the cliff shelf down to its foot, seaward, where the face is too steep to walk.</summary>
+    private static void AddJumpLink(Transform surface, IslandInfo island, CliffInfo cliff)
+    {
+        var (x, z, ox, oz) = IslandShape.ShelfFrame(island, cliff);
+        var go = surface.GameObject.Scene!.CreateObject(island.Name + "_cliff_jump", surface);
+        go.Transform.Position = Vector3.Zero;
+        var link = go.AddComponent<NavLink>();
+        link.StartOffset = IslandPlaces.OnGround(new Vector2(x + ox * (cliff.Radius - CliffLinkInset), z + oz * (cliff.Radius - CliffLinkInset)));
+        link.EndOffset = IslandPlaces.OnGround(new Vector2(x + ox * (cliff.Radius + CliffLinkReach), z + oz * (cliff.Radius + CliffLinkReach)));
     }
 }

@@ -2,19 +2,18 @@ using System.Numerics;
 
 namespace Driftwood.Content.Data;
 
-/// <summary>The three islands and the sea floor around them. Only Start Isle has terrain so far; the others shape the reef.</summary>
+/// <summary>The three islands and the sea floor around them.</summary>
 public static class Archipelago
 {
     public static readonly IslandInfo StartIsle = new("StartIsle", new Vector2(0, 0), 40f, 6f, 11,
         new LagoonInfo(-40f, 32f, 10f, -0.35f));
 
-    public static readonly IslandInfo JungleIsle = new("JungleIsle", new Vector2(110, 105), 55f, 14f, 23);
-    public static readonly IslandInfo IronRock = new("IronRock", new Vector2(-60, 243), 30f, 10f, 37);
+    public static readonly IslandInfo JungleIsle = new("JungleIsle", new Vector2(110, 105), 55f, 14f, 23,
+        Cliff: new CliffInfo(225f, 27f, 8f, 3f));
+    public static readonly IslandInfo IronRock = new("IronRock", new Vector2(-60, 243), 30f, 10f, 37, Rocky: true);
 
+    /// <summary>Every island, each with its terrain; the sea floor leaves a hole under each.</summary>
     public static readonly IslandInfo[] All = [StartIsle, JungleIsle, IronRock];
-
-    /// <summary>Islands whose terrain is built; the sea floor leaves a hole under each.</summary>
-    public static readonly IslandInfo[] Built = [StartIsle];
 
     /// <summary>Half-width of the shallow channels between every two islands.</summary>
     public const float ChannelHalfWidth = 30f;
@@ -35,9 +34,6 @@ public static class Archipelago
 
     /// <summary>How far past the reef edge the sea-floor mesh reaches.</summary>
     public const float FloorBeyondReef = 30f;
-
-    /// <summary>Half-size of an island's terrain square: past it the island has sunk under the floor.</summary>
-    public const float TerrainHalfSize = 54f;
 
     public const float TerrainCell = 1.2f;
 }

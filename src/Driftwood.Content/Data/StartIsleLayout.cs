@@ -1,6 +1,6 @@
 namespace Driftwood.Content.Data;
 
-/// <summary>Where things stand on Start Isle. Springs and rafts get their components in a later step; their places are kept here.</summary>
+/// <summary>Where things stand on Start Isle.</summary>
 public static class StartIsleLayout
 {
     public static readonly PolarPlacement[] Palms =
@@ -25,13 +25,7 @@ public static class StartIsleLayout
     /// <summary>Rafts float just off the shore.</summary>
     public static readonly PolarPlacement[] Rafts = [new(262, 1.07f), new(185, 1.08f)];
 
-    public const int GrassCount = 30;
-    public const int GrassSeed = 17;
-
-    /// <summary>Grass grows between these shore fractions, on ground at least this high.</summary>
-    public const float GrassInner = 0.12f;
-    public const float GrassOuter = 0.74f;
-    public const float GrassMinGround = 1.3f;
+    public static readonly GrassBand Grass = new(30, 17, 0.12f, 0.74f, 1.3f);
 
     /// <summary>The player wakes on the south beach, facing the island's middle.</summary>
     public static readonly PolarPlacement PlayerStart = new(270, 0.84f);
@@ -39,6 +33,17 @@ public static class StartIsleLayout
     /// <summary>Flight points: compass angle, shore fraction, height above sea level.</summary>
     public static readonly (PolarPlacement At, float Height)[] FlightPoints =
     [
-        (new(45, 0.4f), 18f), (new(135, 0.6f), 24f), (new(225, 0.3f), 28f), (new(315, 0.7f), 21f),
+        (new(45, 0.4f), 20f), (new(135, 0.6f), 24f), (new(225, 0.3f), 28f), (new(315, 0.7f), 21f),
     ];
+
+    public static readonly IslandLayout Layout = new(Archipelago.StartIsle)
+    {
+        Palms = Palms,
+        Bushes = Bushes,
+        Rocks = Rocks,
+        Grass = Grass,
+        Springs = Springs,
+        Rafts = Rafts,
+        FlightPoints = FlightPoints,
+    };
 }

@@ -16,25 +16,36 @@ public static class IslandPlaces
     }
 
     /// <summary>The placement on the ground.</summary>
-    public static Vector3 OnGround(IslandInfo island, PolarPlacement p)
-    {
-        var f = Flat(island, p);
-        return new Vector3(f.X, Ground.Height(f.X, f.Y), f.Y);
-    }
+    public static Vector3 OnGround(IslandInfo island, PolarPlacement p) => OnGround(Flat(island, p));
+
+    public static Vector3 OnGround(Vector2 flat) => new(flat.X, Ground.Height(flat.X, flat.Y), flat.Y);
 
     /// <summary>Seeded grass spots: the first candidates that land inside the band on high enough ground.</summary>
-    public static List<Vector3> Grass(IslandInfo island)
+    public static List<Vector3> Grass(IslandInfo island, GrassBand band)
     {
         var spots = new List<Vector3>();
-        for (int k = 0; spots.Count < StartIsleLayout.GrassCount; k++)
+        for (int k = 0; spots.Count < band.Count; k++)
         {
             if (k > 10000) throw new InvalidOperationException("Not enough ground for the grass.");
-            float angle = 360f * Noise.Hash(k, 1, StartIsleLayout.GrassSeed);
-            float t = Noise.Hash(k, 2, StartIsleLayout.GrassSeed);
-            float fraction = StartIsleLayout.GrassInner + (StartIsleLayout.GrassOuter - StartIsleLayout.GrassInner) * MathF.Sqrt(t);
+            float angle = 360f * Noise.Hash(k, 1, band.Seed);
+            float t = Noise.Hash(k, 2, band.Seed);
+            float fraction = band.Inner + (band.Outer - band.Inner) * MathF.Sqrt(t);
             var at = OnGround(island, new PolarPlacement(angle, fraction));
-            if (at.Y >= StartIsleLayout.GrassMinGround) spots.Add(at);
+            if (at.Y >= band.MinGround) spots.Add(at);
         }
         return spots;
     }
+
+    /// <summary>Every island's springs, on the ground.</summary>
+    public static IEnumerable<Vector3> Springs() =>
+        Islands.Layouts.SelectMany(l => l.Springs.Select(p => OnGround(l.Island, p)));
+
+    /// <summary>Every island's raft spots, on the sea floor just off the shore (a raft floats above).</summary>
+    public static IEnumerable<Vector3> Rafts() =>
+        Islands.Layouts.SelectMany(l => l.Rafts.Select(p => OnGround(l.Island, p)));
+
+    /// <summary>Every island's explosive barrels, on the ground, a cluster close enough to chain.</summary>
+    public static IEnumerable<Vector3> Barrels() =>
+        Islands.Layouts.Where(l => l.BarrelCluster != null)
+            .SelectMany(l => l.BarrelOffsets.Select(o => OnGround(Flat(l.Island, l.BarrelCluster!.Value) + o)));
 }

@@ -46,7 +46,7 @@ public static class MapWindow
         map.zoomer = Slider(side);
         map.closeButton = TextButton(side, "btnMapBack", new Vector2(0f, -ViewSize + 112f), new Vector2(290f, 92f), "menu_back", primary: true);
         window.SetActive(false);
-        return (map, raw, group, [Badge(map.closeButton, KeyCode.Escape), Bind(map.closeButton, KeyCode.M)]);
+        return (map, raw, group, [Badge(map.closeButton, KeyCode.Escape), Bind(map.closeButton, KeyCode.M).As(ControlActions.Map)]);
     }
 
     private static Slider Slider(GameObject side)

@@ -57,6 +57,8 @@ public static class MenuScreen
         (menu.settingsCanvasGroup, menu.sliderSound, menu.buttonSettingsBack) = HudSettings.Card(root, dialogs);
         BuildClearConfirm(menu, dialogs);
         menu.linkPanel = BuildLinkPanel(dialogs);
+        // The gamepad steers the menu all the time.
+        HudScreen.FocusRing(scene, root);
         return menu;
     }
 

@@ -31,7 +31,7 @@ public static class MenuView
 
         var island = Archipelago.StartIsle;
         var ground = new Material { Name = "Terrain" };
-        foreach (var chunk in content.StartIsleTerrain.Render)
+        foreach (var chunk in content.Terrain(island).Render)
         {
             var part = scene.CreateObject(chunk.Name, view);
             part.Layer = GameLayers.Terrain;

@@ -29,7 +29,7 @@ public static class TaskBookWindow
         var back = TextButton(card, "btnTasksBack", new Vector2(0f, Top - Rows * RowHeight - 20f), new Vector2(460f, 92f), "menu_back", primary: true);
         book.closeButton = back;
         window.SetActive(false);
-        return (book, group, [Badge(back, KeyCode.Escape), Bind(back, KeyCode.J)]);
+        return (book, group, [Badge(back, KeyCode.Escape), Bind(back, KeyCode.J).As(ControlActions.Tasks)]);
     }
 
     private static void Row(GameObject list, int index)

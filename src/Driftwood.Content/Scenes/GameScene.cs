@@ -16,6 +16,7 @@ using Driftwood.Game.Graphics;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
 using Driftwood.Game.Session;
+using Driftwood.Game.World;
 
 namespace Driftwood.Content.Scenes;
 
@@ -33,6 +34,7 @@ public sealed class GameScene(ContentLibrary content)
         main.collection.listAsset = content.Catalogue.List;
         main.saveManager = mainObject.AddComponent<SaveManager>();
         main.graphiqController = mainObject.AddComponent<GraphiqController>();
+        main.foodSpawner = mainObject.AddComponent<FoodSpawnerManager>();
         main.isPromo = scene.Runtime.Options.Promo;
         PerformanceOverlay.Create(scene.Runtime);
 
@@ -69,19 +71,20 @@ public sealed class GameScene(ContentLibrary content)
         MapSetup.Build(scene, main);
 
         WorldSetup.AddSun(scene);
-        foreach (float part in StartIsleLevel.Steps(scene, content)) yield return 0.45f + 0.55f * part;
+        foreach (float part in StartIsleLevel.Steps(scene, content, main.botPath, main.player.Transform)) yield return 0.45f + 0.55f * part;
     }
 
+    /// <summary>Four flight points over every island.</summary>
     private static Transform BuildFlightPoints(Scene scene)
     {
         var points = scene.CreateObject("Points").Transform;
-        var island = Archipelago.StartIsle;
-        for (int i = 0; i < StartIsleLayout.FlightPoints.Length; i++)
-        {
-            var (at, height) = StartIsleLayout.FlightPoints[i];
-            var flat = IslandPlaces.Flat(island, at);
-            scene.CreateObject($"{island.Name}_point_{i + 1:00}", points).Transform.LocalPosition = new Vector3(flat.X, height, flat.Y);
-        }
+        foreach (var layout in Islands.Layouts)
+            for (int i = 0; i < layout.FlightPoints.Length; i++)
+            {
+                var (at, height) = layout.FlightPoints[i];
+                var flat = IslandPlaces.Flat(layout.Island, at);
+                scene.CreateObject($"{layout.Island.Name}_point_{i + 1:00}", points).Transform.LocalPosition = new Vector3(flat.X, height, flat.Y);
+            }
         return points;
     }
 }

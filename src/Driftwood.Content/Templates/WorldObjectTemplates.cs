@@ -7,6 +7,7 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
+using Driftwood.Game.World;
 
 namespace Driftwood.Content.Templates;
 
@@ -32,6 +33,7 @@ public static class WorldObjectTemplates
         }
         var loot = Loot.ByWorldObject.TryGetValue(entry.Id, out var table) ? LootSetup.Add(go, table, makeItem) : null;
         if (loot is { isFalldown: true } && Trunk.Of(entry.Model) is { } trunk) LyingColliders(loot, trunk);
+        if (FruitSlots.ByWorldObject.TryGetValue(entry.Id, out var bearing)) AddFruitSlots(go, bearing);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = models.Mesh(entry.Model);
         renderer.SharedMaterial = models.Material(entry.Model);
@@ -73,6 +75,15 @@ public static class WorldObjectTemplates
         var go = loot.GameObject;
         loot.firstColliderList = [.. go.GetComponents<Collider>()];
         loot.lastColliderList = [Box(go, trunk.Centre, new Vector3(trunk.Radius * 2f, trunk.Height, trunk.Radius * 2f)), Box(go, trunk.CrownCentre, trunk.CrownSize)];
+    }
+
+    private static void AddFruitSlots(GameObject go, FruitSlots.Bearing bearing)
+    {
+        var food = go.AddComponent<PlaceFood>();
+        food.mainPrefabId = bearing.MainPrefabId;
+        food.slotsPath = new GameObject("fruit", null).Transform;
+        food.slotsPath.SetParent(go.Transform, false);
+        food.slots = bearing.Slots.Select(s => new PlaceFood.Slot { localPosition = s.At, prefabId = s.Id }).ToList();
     }
 
     private static BoxCollider Box(GameObject go, Vector3 centre, Vector3 size)

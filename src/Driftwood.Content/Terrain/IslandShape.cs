@@ -2,7 +2,7 @@ using Driftwood.Content.Data;
 
 namespace Driftwood.Content.Terrain;
 
-/// <summary>Height of an island's ground: a wavy shore, a beach ramp and plateau, inland hills, an optional lagoon.</summary>
+/// <summary>Height of an island's ground: a wavy shore, a beach ramp and plateau, inland hills, an optional lagoon and cliff shelf.</summary>
 public static class IslandShape
 {
     private const float PlateauEnd = 0.78f;
@@ -11,6 +11,8 @@ public static class IslandShape
     private const float PlateauLow = 1.0f;
     private const float UnderwaterSlope = 0.35f;
     private const float HillHeight = 0.7f;
+    private const float CliffFace = 1.5f;
+    private const float CliffRamp = 14f;
 
     /// <summary>Shore distance from the centre in the direction <paramref name="angle"/> (radians).</summary>
     public static float ShoreRadius(IslandInfo island, float angle)
@@ -28,7 +30,26 @@ public static class IslandShape
         float d = MathF.Sqrt(dx * dx + dz * dz) / shore;
         float h = Profile(island.Top, d, shore);
         h += HillHeight * Noise.Signed(x / 14f, z / 14f, island.Seed) * SmoothStep(0.8f, 0.4f, d);
+        if (island.Cliff is { } cliff) h += Shelf(island, cliff, x, z);
         return island.Lagoon is { } lagoon ? Carve(island, lagoon, x, z, h) : h;
+    }
+
+    /// <summary>The centre (x, z) of a cliff shelf and the seaward direction its face looks in.</summary>
+    public static (float X, float Z, float OutX, float OutZ) ShelfFrame(IslandInfo island, CliffInfo cliff)
+    {
+        float a = cliff.AngleDegrees * MathF.PI / 180f;
+        float ox = MathF.Cos(a), oz = MathF.Sin(a);
+        return (island.Centre.X + ox * cliff.Distance, island.Centre.Y + oz * cliff.Distance, ox, oz);
+    }
+
+    // Full height inside the shelf's radius; the edge is a short face seaward and a long ramp landward.
+    private static float Shelf(IslandInfo island, CliffInfo cliff, float x, float z)
+    {
+        var (cx, cz, ox, oz) = ShelfFrame(island, cliff);
+        float dx = x - cx, dz = z - cz, dist = MathF.Sqrt(dx * dx + dz * dz);
+        float facing = dist > 1e-4f ? (dx * ox + dz * oz) / dist : 0f;
+        float edge = CliffFace + (CliffRamp - CliffFace) * (1f - facing) * 0.5f;
+        return cliff.Height * (1f - SmoothStep(cliff.Radius, cliff.Radius + edge, dist));
     }
 
     private static float Profile(float top, float d, float shore)

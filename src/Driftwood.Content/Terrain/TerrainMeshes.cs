@@ -10,17 +10,29 @@ public static class TerrainMeshes
     /// <summary>Cells per side of a drawn chunk.</summary>
     private const int ChunkCells = 30;
 
-    public static (List<Mesh> Render, Mesh Collider) Island(IslandInfo island)
+    /// <summary>The simple model's cells are this many of the detailed model's on a side.</summary>
+    private const int SimpleCellFactor = 3;
+
+    /// <summary>The detailed model in chunks, the collider, and the simple model drawn from afar as one mesh.</summary>
+    public static IslandTerrain Island(IslandInfo island)
     {
-        float half = Archipelago.TerrainHalfSize;
-        int cells = (int)MathF.Round(2f * half / Archipelago.TerrainCell);
-        var grid = new HeightGrid(island.Centre - new Vector2(half), 2f * half / cells, cells, cells, Ground.Height);
-        return (grid.BuildRenderChunks(island.Name + "_terrain", All, GroundColors.Island, ChunkCells),
-                grid.BuildColliderMesh(island.Name + "_terrain_collider", All));
+        var area = island.Terrain;
+        var grid = Grid(area, Archipelago.TerrainCell);
+        var simple = Grid(area, Archipelago.TerrainCell * SimpleCellFactor);
+        Color Colour(Vector3 centre, Vector3 normal, int face) => GroundColors.Island(island, centre, normal, face);
+        return new IslandTerrain(grid.BuildRenderChunks(island.Name + "_terrain", All, Colour, ChunkCells),
+            grid.BuildColliderMesh(island.Name + "_terrain_collider", All),
+            simple.BuildRenderChunks(island.Name + "_terrain_simple", All, Colour, int.MaxValue).Single());
+    }
+
+    private static HeightGrid Grid(TerrainArea area, float cell)
+    {
+        int cx = (int)MathF.Round(area.Size.X / cell), cz = (int)MathF.Round(area.Size.Y / cell);
+        return new HeightGrid(area.Min, cell, cx, cz, Ground.Height);
     }
 
     /// <summary>
-    /// The floor over every island's reach, with a hole under each built island's terrain square. Only its collider:
+    /// The floor over every island's reach, with a hole under each island's terrain square. Only its collider:
     /// the sea hides it from above.
     /// </summary>
     public static Mesh SeaFloor()
@@ -40,12 +52,7 @@ public static class TerrainMeshes
         bool Keep(int i, int j)
         {
             var c = origin + new Vector2(i + 0.5f, j + 0.5f) * cell;
-            foreach (var island in Archipelago.Built)
-            {
-                var d = Vector2.Abs(c - island.Centre);
-                if (d.X < Archipelago.TerrainHalfSize && d.Y < Archipelago.TerrainHalfSize) return false;
-            }
-            return true;
+            return !Archipelago.All.Any(island => island.Terrain.Contains(c));
         }
         return grid.BuildColliderMesh("sea_floor_collider", Keep);
     }

@@ -54,21 +54,37 @@ public static class HudControls
         ui.btnCraft = IconButton(windows, "btnCraft", TopRight, new Vector2(-324f, 0f), 96f, HudIcons.Craft);
         ui.btnBackpack = IconButton(windows, "btnBackpack", TopRight, new Vector2(-432f, 0f), 96f, HudIcons.Backpack);
 
-        keys.Add(Bind(ui.btnAttack, KeyCode.Mouse0));
-        keys.Add(Bind(ui.btnJump, KeyCode.Space));
-        keys.Add(Bind(ui.btnTake, KeyCode.E));
-        keys.Add(Bind(ui.btnAction, KeyCode.F));
-        keys.Add(Bind(ui.btnRun, KeyCode.R));
-        keys.Add(Bind(ui.btnRun, KeyCode.LeftShift));
-        keys.Add(Bind(ui.btnThrow, KeyCode.Q, 0.25f));
-        keys.Add(Bind(ui.btnTorch, KeyCode.T, 0.25f));
-        keys.Add(Bind(ui.btnBoat, KeyCode.B));
-        keys.Add(Bind(btnDrag, KeyCode.G));
-        keys.Add(Bind(ui.btnBackpack, KeyCode.Tab));
-        keys.Add(Bind(ui.btnCraft, KeyCode.C));
-        keys.Add(Bind(ui.btnMap, KeyCode.M));
-        keys.Add(Bind(ui.btnTasks, KeyCode.J));
+        keys.Add(Bind(ui.btnAttack, KeyCode.Mouse0).As(ControlActions.Attack));
+        keys.Add(Bind(ui.btnJump, KeyCode.Space).As(ControlActions.Jump));
+        keys.Add(Bind(ui.btnTake, KeyCode.E).As(ControlActions.Take));
+        keys.Add(Bind(ui.btnAction, KeyCode.F).As(ControlActions.Use));
+        keys.Add(Bind(ui.btnRun, KeyCode.R).As(ControlActions.Run));
+        keys.Add(Bind(ui.btnRun, KeyCode.LeftShift).As(ControlActions.RunAlt));
+        keys.Add(Bind(ui.btnThrow, KeyCode.Q, 0.25f).As(ControlActions.Throw));
+        keys.Add(Bind(ui.btnTorch, KeyCode.T, 0.25f).As(ControlActions.Torch));
+        keys.Add(Bind(ui.btnBoat, KeyCode.B).As(ControlActions.Boat));
+        keys.Add(Bind(btnDrag, KeyCode.G).As(ControlActions.Drag));
+        keys.Add(Bind(ui.btnBackpack, KeyCode.Tab).As(ControlActions.Backpack));
+        keys.Add(Bind(ui.btnCraft, KeyCode.C).As(ControlActions.Craft));
+        keys.Add(Bind(ui.btnMap, KeyCode.M).As(ControlActions.Map));
+        keys.Add(Bind(ui.btnTasks, KeyCode.J).As(ControlActions.Tasks));
         keys.Add(Badge(ui.btnPause, KeyCode.Escape));
+
+        // The gamepad: triggers attack and throw, face and shoulder buttons the rest, the d-pad what is left.
+        keys.Add(Bind(ui.btnAttack, KeyCode.PadRightTrigger));
+        keys.Add(Bind(ui.btnThrow, KeyCode.PadLeftTrigger, 0.25f));
+        keys.Add(Bind(ui.btnJump, KeyCode.PadFaceDown));
+        keys.Add(Bind(ui.btnRun, KeyCode.PadFaceRight));
+        keys.Add(Bind(ui.btnTake, KeyCode.PadFaceLeft));
+        keys.Add(Bind(ui.btnAction, KeyCode.PadFaceUp));
+        keys.Add(Bind(ui.btnBackpack, KeyCode.PadLeftShoulder));
+        keys.Add(Bind(ui.btnCraft, KeyCode.PadRightShoulder));
+        keys.Add(Bind(ui.btnMap, KeyCode.PadBack));
+        keys.Add(Bind(ui.btnTasks, KeyCode.PadRightThumb));
+        keys.Add(Bind(ui.btnPause, KeyCode.PadStart));
+        keys.Add(Bind(ui.btnBoat, KeyCode.PadDpadUp));
+        keys.Add(Bind(ui.btnTorch, KeyCode.PadDpadDown, 0.25f));
+        keys.Add(Bind(btnDrag, KeyCode.PadDpadLeft));
         return keys;
     }
 

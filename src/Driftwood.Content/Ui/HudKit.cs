@@ -119,6 +119,13 @@ public static class HudKit
         return new KeyBinding { key = key, uiKeyButton = keyButton, debounceTime = debounce };
     }
 
+    /// <summary>Lets the player rebind this key under <paramref name="action"/> (one of <see cref="ControlActions"/>).</summary>
+    public static KeyBinding As(this KeyBinding binding, string action)
+    {
+        binding.action = action;
+        return binding;
+    }
+
     /// <summary>As <see cref="Bind"/>, with the badge left of the button, so it never covers a small close button.</summary>
     public static KeyBinding BindBeside(Button button, KeyCode key)
     {
@@ -136,6 +143,8 @@ public static class HudKit
     {
         var binding = Bind(button, key);
         binding.enabled = false;
+        // The gamepad's B backs out the same way.
+        if (key == KeyCode.Escape && binding.uiKeyButton != null) binding.uiKeyButton.padKey = KeyCode.PadFaceRight;
         return binding;
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Captions;
 using Driftwood.Game.Controls;
 using Driftwood.Game.Player;
 using Driftwood.Game.Session;
@@ -29,14 +31,16 @@ public static class HudScreen
         HudStatus.Build(ui, root);
         var feed = scene.FindObjectOfType<ZelMessage>(true) ?? scene.CreateObject("Messages").AddComponent<ZelMessage>();
         // Above the panels, so "Added 3 Rope" shows over the crafting window that made it.
-        MessageFeed.Build(feed, Fill(Canvas(scene, "HUDMessages", ZelToast.SortingOrder).GameObject, "messages").GameObject);
+        var messages = Canvas(scene, "HUDMessages", ZelToast.SortingOrder).GameObject;
+        MessageFeed.Build(feed, Fill(messages, "messages").GameObject);
+        Captions(Fill(messages, "captions").GameObject);
 
         var panels = Fill(Canvas(scene, "HUDPanels", PanelOrder).GameObject, "panels").GameObject;
         keys.AddRange(HudPanels.Build(ui, panels));
-        keys.Add(HudSettings.Build(ui, panels));
+        keys.AddRange(HudSettings.Build(ui, panels));
         keys.Add(HudPanels.BuildQuit(ui, panels));
         LayOutBackpack(main);
-        if (main.backpackUI?.backButton is { } close) keys.Add(BindBeside(close, KeyCode.Tab));
+        if (main.backpackUI?.backButton is { } close) keys.Add(BindBeside(close, KeyCode.Tab).As(ControlActions.Backpack));
         CellKeys(main.backpackUI, keys);
 
         var mapper = root.AddComponent<UIKeyMapper>();
@@ -45,7 +49,37 @@ public static class HudScreen
         main.uiKeyMapper = mapper;
         main.panelBackOut = root.AddComponent<PanelBackOut>();
         main.joustick = root.GetComponentInChildren<ZelJoystick>();
+        main.focusNavigator = FocusRing(scene, root);
+        main.controlsPage = ui.GetComponent<SettingsPanel>()?.controlsPage;
         return ui;
+    }
+
+    /// <summary>The gamepad's focus ring, drawn above every panel and message.</summary>
+    public static FocusNavigator FocusRing(Scene scene, GameObject owner)
+    {
+        var canvas = Canvas(scene, "FocusRing", ZelToast.SortingOrder + 1);
+        var ring = Rect(canvas.GameObject, "ring", Vector2.Zero, Vector2.Zero, new Vector2(100f));
+        var image = Rounded(ring.GameObject, Accent, 16f);
+        image.RaycastTarget = false;
+        // Hollow: only a band round the control.
+        ring.GameObject.GetComponent<WUIImage>()!.borderWidth = 5f;
+        ring.GameObject.SetActive(false);
+        var focus = owner.AddComponent<FocusNavigator>();
+        focus.ring = ring;
+        return focus;
+    }
+
+    // Near the bottom centre, between the stick and the action buttons.
+    private static void Captions(GameObject area)
+    {
+        var captions = area.AddComponent<SoundCaptions>();
+        var backing = Rect(area, "backing", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(640f, captions.lineHeight + captions.backingPadding));
+        Rounded(backing.GameObject, new Color(0f, 0f, 0f, 0.55f), 18f);
+        captions.backing = backing.GameObject;
+        captions.lines = Enumerable.Range(0, SoundCaptions.MaxLines)
+            .Select(i => Label(Rect(backing.GameObject, "line" + i, new Vector2(0.5f, 0f), new Vector2(0f, captions.backingPadding / 2f + i * captions.lineHeight), new Vector2(600f, captions.lineHeight - 2f)), "", 34f))
+            .ToArray();
+        backing.GameObject.SetActive(false);
     }
 
     private static Canvas Canvas(Scene scene, string name, int order)

@@ -23,6 +23,7 @@ public sealed class AudioPlayer : IDisposable
     {
         if (!IsReady) return;
         frame++;
+        Rl.SetMasterVolume(runtime.MuteWhenUnfocused && !Rl.IsWindowFocused() ? 0f : 1f);
         var listener = runtime.Scenes.Loaded.Select(s => s.FindObjectOfType<AudioListener>()).FirstOrDefault(l => l is { Enabled: true });
         var ear = listener?.Transform.Position ?? Vector3.Zero;
         var right = listener?.Transform.Right ?? Vector3.UnitX;

@@ -13,6 +13,7 @@ public sealed class DeviceInput
 
     private readonly HashSet<Key> held = [];
     private readonly bool[] buttonsHeld = new bool[AllButtons.Length];
+    private readonly GamepadInput gamepad = new();
     private bool focused = Rl.IsWindowFocused();
     private bool cursorLocked;
     private bool fullScreenRequest;
@@ -45,6 +46,7 @@ public sealed class DeviceInput
         }
         float wheel = Rl.GetMouseWheelMove();
         if (wheel != 0f) events.Add(InputEvent.Wheel(wheel));
+        gamepad.Poll(runtime.Input.Pad, events);
         return events;
     }
 
@@ -59,6 +61,7 @@ public sealed class DeviceInput
             events.AddRange(runtime.Input.ReleaseAllEvents());
             held.Clear();
             Array.Clear(buttonsHeld);
+            gamepad.Forget();
         }
         runtime.SetPaused(!now);
     }

@@ -11,7 +11,8 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class DrawItem(MeshRenderer renderer)
 {
-    private int rendererVersion = -1, meshVersion = -1, transformVersion = -1;
+    private int rendererVersion = -1, meshVersion = -1, transformVersion = -1, materialVersion = -1;
+    private Material? material;
 
     public MeshRenderer Renderer { get; } = renderer;
     public Mesh? Mesh { get; private set; }
@@ -49,9 +50,11 @@ public sealed class DrawItem(MeshRenderer renderer)
         var change = ItemChange.None;
         var mesh = Renderer.Mesh;
         int layer = Renderer.GameObject.Layer;
-        if (Renderer.Version != rendererVersion || layer != Layer || mesh?.Version != meshVersion || mesh != Mesh)
+        if (Renderer.Version != rendererVersion || layer != Layer || mesh?.Version != meshVersion || mesh != Mesh
+            || Renderer.Material != material || material?.Version != materialVersion)
         {
-            var material = Renderer.Material;
+            material = Renderer.Material;
+            materialVersion = material?.Version ?? -1;
             var look = material == null ? default : MaterialLook.Of(material, Look.Mirrored);
             bool merged = mergedLayers.Contains(layer);
             if (mesh != Mesh || look != Look || layer != Layer || merged != IsMerged) change |= ItemChange.Regrouped;

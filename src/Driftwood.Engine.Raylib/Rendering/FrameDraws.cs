@@ -4,23 +4,27 @@ namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The frame's draw calls and their instances in one buffer: solid ones nearest first, so hidden pixels fail the
-/// depth test early, then see-through ones farthest first, so they blend over what lies behind them.
+/// depth test early, then see-through ones farthest first, so they blend over what lies behind them; backgrounds
+/// such as a star dome apart, for the sky's turn.
 /// </summary>
 public sealed class FrameDraws
 {
     private readonly List<DrawRecord> opaque = [];
     private readonly List<DrawRecord> transparent = [];
+    private readonly List<DrawRecord> background = [];
     private InstanceTransform[] instances = new InstanceTransform[256];
     private int count;
 
     public IReadOnlyList<DrawRecord> Opaque => opaque;
     public IReadOnlyList<DrawRecord> Transparent => transparent;
+    public IReadOnlyList<DrawRecord> Background => background;
     public ReadOnlySpan<InstanceTransform> Instances => instances.AsSpan(0, count);
 
     public void Clear()
     {
         opaque.Clear();
         transparent.Clear();
+        background.Clear();
         count = 0;
     }
 
@@ -29,7 +33,7 @@ public sealed class FrameDraws
         if (transforms.Length == 0) return;
         if (count + transforms.Length > instances.Length) Array.Resize(ref instances, Math.Max(instances.Length * 2, count + transforms.Length));
         transforms.CopyTo(instances.AsSpan(count));
-        (look.IsTransparent ? transparent : opaque).Add(new DrawRecord(mesh, look, count, transforms.Length, distance));
+        (look.Background ? background : look.IsTransparent ? transparent : opaque).Add(new DrawRecord(mesh, look, count, transforms.Length, distance));
         count += transforms.Length;
     }
 

@@ -17,6 +17,7 @@ public static class GpuMesh
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocColors();
+        gpu.AllocTexCoords();
         if (indexed) gpu.AllocIndices();
 
         for (int i = 0; i < vertexCount; i++)
@@ -25,6 +26,8 @@ public static class GpuMesh
             var p = mesh.Vertices[v];
             var n = v < mesh.Normals.Length ? mesh.Normals[v] : System.Numerics.Vector3.UnitY;
             var c = mesh.Colors is { } colors && v < colors.Length ? colors[v] : Color.White;
+            var uv = mesh.Uvs is { } uvs && v < uvs.Length ? uvs[v] : default;
+            gpu.TexCoords[2 * i] = uv.X; gpu.TexCoords[2 * i + 1] = uv.Y;
             gpu.Vertices[3 * i] = p.X; gpu.Vertices[3 * i + 1] = p.Y; gpu.Vertices[3 * i + 2] = p.Z;
             gpu.Normals[3 * i] = n.X; gpu.Normals[3 * i + 1] = n.Y; gpu.Normals[3 * i + 2] = n.Z;
             gpu.Colors[4 * i] = RaylibColors.ToByte(c.R); gpu.Colors[4 * i + 1] = RaylibColors.ToByte(c.G);

@@ -1,63 +1,43 @@
 using System.Numerics;
-using Raylib_cs;
-using EngineColor = Driftwood.Engine.Rendering.Color;
+using Driftwood.Engine.Raylib.UI;
 using RlMesh = Raylib_cs.Mesh;
-using RlShader = Raylib_cs.Shader;
 
 namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>The lit and fogged world shader, drawing runs of instances from the frame's instance stream.</summary>
-public sealed unsafe class LitShader : IDisposable
+public sealed class LitShader : IDisposable
 {
     private const int GlFloat = 0x1406;
 
-    private readonly RlShader shader;
-    private readonly int mvp, colDiffuse, sunDirection, sunColor, ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams;
-    private Vector4 frameFog;
+    // By day no point lights shine, and the frame draws with the builds that leave them out.
+    private readonly LitProgram plain = new(textured: false, pointLit: false);
+    private readonly LitProgram textured = new(textured: true, pointLit: false);
+    private readonly LitProgram plainPointLit = new(textured: false, pointLit: true);
+    private readonly LitProgram texturedPointLit = new(textured: true, pointLit: true);
+    private readonly TextureCache textures = new();
+    private LitProgram? bound;
+    private bool pointLit;
     private MaterialLook? current;
     private uint instances;
-
-    public LitShader()
-    {
-        shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        if (shader.Locs == null) throw new InvalidOperationException("The world shader did not compile; see the log above.");
-        mvp = Location("mvp");
-        colDiffuse = Location("colDiffuse");
-        sunDirection = Location("sunDirection");
-        sunColor = Location("sunColor");
-        ambientColor = Location("ambientColor");
-        skyColor = Location("skyColor");
-        unlit = Location("unlit");
-        viewPosition = Location("viewPosition");
-        fogColor = Location("fogColor");
-        fogParams = Location("fogParams");
-    }
 
     /// <summary>Sets the frame's light, fog and camera; call inside the 3D mode the draws use.</summary>
     public void ApplyFrame(SceneLighting l, Vector3 eye)
     {
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(mvp, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
-        Set(sunDirection, Handedness.ToGl(l.SunDirection));
-        Set(sunColor, Rgb(l.SunColor));
-        Set(ambientColor, Rgb(l.Ambient));
-        Set(skyColor, Rgb(l.SkyTop));
-        Set(viewPosition, Handedness.ToGl(eye));
-        Set(fogColor, Rgb(l.FogColor));
-        frameFog = new Vector4(l.FogStart, l.FogEnd, l.FogDensity, l.Fog ? 1f : 0f);
-        Rlgl.DisableShader();
+        pointLit = l.PointLights.Count > 0;
+        Program(false).ApplyFrame(l, eye);
+        Program(true).ApplyFrame(l, eye);
     }
 
-    /// <summary>Starts a run of draws from the frame's instance buffer; the shader stays bound until <see cref="End"/>.</summary>
+    /// <summary>Starts a run of draws from the frame's instance buffer; a shader stays bound until <see cref="End"/>.</summary>
     public void Begin(uint instances)
     {
-        Rlgl.EnableShader(shader.Id);
+        Bind(Program(false));
         this.instances = instances;
         current = null;
     }
 
     /// <summary>Draws <paramref name="count"/> instances of a mesh from <paramref name="first"/> on; the look is set only when it changes.</summary>
-    public void Draw(RlMesh mesh, MaterialLook look, int first, int count)
+    public unsafe void Draw(RlMesh mesh, MaterialLook look, int first, int count)
     {
         if (look != current) Apply(look);
         Rlgl.EnableVertexArray(mesh.VaoId);
@@ -74,18 +54,31 @@ public sealed unsafe class LitShader : IDisposable
     {
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
+        if (current is { Texture: not null }) Rlgl.DisableTexture();
         if (current is { DoubleSided: true }) Rlgl.EnableBackfaceCulling();
         if (current is { Mirrored: true }) Rlgl.SetCullFace(GlCull.EngineBackFaces);
         Rlgl.DisableShader();
+        bound = null;
+    }
+
+    /// <summary>Ends a frame: textures no look asked for in it are released.</summary>
+    public void ReleaseUnusedTextures() => textures.ReleaseUnused();
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        foreach (var p in new[] { plain, textured, plainPointLit, texturedPointLit }) p.Dispose();
     }
 
     private void Apply(MaterialLook look)
     {
-        var c = look.Color;
-        Set(colDiffuse, new Vector4(c.R, c.G, c.B, c.A));
-        float isUnlit = look.Unlit ? 1f : 0f;
-        Rlgl.SetUniform(unlit, &isUnlit, (int)ShaderUniformDataType.Float, 1);
-        Set(fogParams, frameFog with { W = look.Unlit ? 0f : frameFog.W });
+        Bind(Program(look.Texture != null));
+        bound!.ApplyLook(look);
+        if (look.Texture != null)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(textures.Get(look.Texture).Id);
+        }
         if (look.DoubleSided != (current?.DoubleSided ?? false))
         {
             if (look.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -95,7 +88,20 @@ public sealed unsafe class LitShader : IDisposable
         current = look;
     }
 
-    public void Dispose() => Rl.UnloadShader(shader);
+    private LitProgram Program(bool withTexture) => (withTexture, pointLit) switch
+    {
+        (false, false) => plain,
+        (true, false) => textured,
+        (false, true) => plainPointLit,
+        (true, true) => texturedPointLit,
+    };
+
+    private void Bind(LitProgram program)
+    {
+        if (bound == program) return;
+        Rlgl.EnableShader(program.Id);
+        bound = program;
+    }
 
     private static void Attribute(int location, int size, int offset)
     {
@@ -103,12 +109,4 @@ public sealed unsafe class LitShader : IDisposable
         Rlgl.SetVertexAttribute((uint)location, size, GlFloat, false, InstanceTransform.Size, offset);
         Rlgl.SetVertexAttributeDivisor((uint)location, 1);
     }
-
-    private int Location(string name) => Rl.GetShaderLocation(shader, name);
-
-    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
-
-    private static void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
-
-    private static void Set(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 }

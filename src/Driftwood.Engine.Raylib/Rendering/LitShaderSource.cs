@@ -3,7 +3,10 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// <summary>
 /// The one world shader, always instanced: each instance brings its model matrix and its normal matrix, so no
 /// vertex inverts a matrix. Light is worked out per vertex (software GL pays per pixel), fog per pixel so that big
-/// flat triangles such as the sea still fade with distance.
+/// flat triangles such as the sea still fade with distance. Point lights fall off as (1 − d²/r²)², reaching 0 at
+/// their range, so no light needs a cut-off test. It is built four ways: with point lights (POINT_LIGHTS) only for
+/// frames that have some, and with a texture (TEXTURED) only for textured looks, so a plain frame by day pays for
+/// neither.
 /// </summary>
 public static class LitShaderSource
 {
@@ -11,7 +14,18 @@ public static class LitShaderSource
     public const int ModelLocation = 9;
     public const int NormalLocation = 13;
 
-    public const string Vertex = """
+    /// <summary>Point lights the shader takes at once.</summary>
+    public const int MaxPointLights = 8;
+
+    public static string Vertex(bool textured, bool pointLit) => Variant(VertexSource, textured, pointLit);
+
+    public static string Fragment(bool textured, bool pointLit) => Variant(FragmentSource, textured, pointLit);
+
+    private static string Variant(string source, bool textured, bool pointLit) =>
+        source.Replace("#version 330\n", "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (pointLit ? "#define POINT_LIGHTS\n" : ""),
+            StringComparison.Ordinal);
+
+    private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -22,30 +36,63 @@ public static class LitShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform vec3 moonDirection;
+        uniform vec3 moonColor;
+        #ifdef POINT_LIGHTS
+        uniform vec3 pointPosition[8];
+        // colour times intensity, and 1 / range²
+        uniform vec4 pointColor[8];
+        uniform int pointCount;
+        #endif
         uniform vec3 ambientColor;
         uniform vec3 skyColor;
         uniform float unlit;
         out vec3 fragPosition;
         out vec4 fragColor;
+        #ifdef TEXTURED
+        in vec2 vertexTexCoord;
+        uniform vec2 texOffset;
+        out vec2 fragTexCoord;
+        #endif
 
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             gl_Position = mvp * world;
             fragPosition = world.xyz;
+            #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord + texOffset;
+            #endif
             vec4 albedo = vertexColor * colDiffuse;
             vec3 n = normalize(instanceNormal * vertexNormal);
             // Hemispheric ambient: faces turned up catch a little of the sky's colour.
             vec3 ambient = mix(ambientColor * 0.75, mix(ambientColor, skyColor, 0.25), 0.5 + 0.5 * n.y);
-            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0) + moonColor * max(dot(n, -moonDirection), 0.0);
+            #ifdef POINT_LIGHTS
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - world.xyz;
+                float d2 = dot(toLight, toLight);
+                float reach = 1.0 - d2 * pointColor[i].w;
+                // Most of the world lies out of every torch's reach.
+                if (reach <= 0.0) continue;
+                // Half wrapped, so ground a torch stands on catches its light even at a grazing angle.
+                float facing = 0.5 + 0.5 * dot(n, toLight * inversesqrt(max(d2, 0.0001)));
+                light += pointColor[i].rgb * (reach * reach * facing);
+            }
+            #endif
             fragColor = vec4(mix(albedo.rgb * light, albedo.rgb, unlit), albedo.a);
         }
         """;
 
-    public const string Fragment = """
+    private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec4 fragColor;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         // start, end, density, strength (0 when fog is off or the material is unlit)
@@ -57,7 +104,11 @@ public static class LitShaderSource
             float d = distance(fragPosition, viewPosition);
             float linear = clamp((fogParams.y - d) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             float visible = mix(1.0, linear * exp(-fogParams.z * d), fogParams.w);
-            finalColor = vec4(mix(fogColor, fragColor.rgb, visible), fragColor.a);
+            vec4 color = fragColor;
+            #ifdef TEXTURED
+            color *= texture(texture0, fragTexCoord);
+            #endif
+            finalColor = vec4(mix(fogColor, color.rgb, visible), color.a);
         }
         """;
 }

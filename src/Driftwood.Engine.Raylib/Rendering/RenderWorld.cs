@@ -20,6 +20,7 @@ public sealed class RenderWorld
     private readonly Dictionary<(Engine.Rendering.Mesh, MaterialLook), InstanceBatch> batches = [];
     private readonly List<InstanceBatch> batchList = [];
     private readonly List<DrawItem> outlined = [];
+    private readonly List<DrawItem> backgrounds = [];
     private LayerMask mergedLayers;
 
     public CullGrid Loose { get; } = new();
@@ -30,6 +31,9 @@ public sealed class RenderWorld
 
     /// <summary>Items drawn with a silhouette, wherever they are held.</summary>
     public IReadOnlyList<DrawItem> Outlined => outlined;
+
+    /// <summary>Items drawn behind the world around the camera, such as a star dome; never culled.</summary>
+    public IReadOnlyList<DrawItem> Backgrounds => backgrounds;
 
     public DrawItem? Find(MeshRenderer renderer) => byRenderer.GetValueOrDefault(renderer);
 
@@ -121,6 +125,11 @@ public sealed class RenderWorld
     {
         if (item.IsOutlined) outlined.Add(item);
         if (!item.IsDrawable) return;
+        if (item.Look.Background)
+        {
+            backgrounds.Add(item);
+            return;
+        }
         // Only placed pieces hide things or stand in as boxes far away; working out other meshes' shapes costs start-up time for nothing.
         item.Occluder = item.IsMerged ? Shapes.Shape(item.Mesh!).Occluder : null;
         if (item.IsMerged)
@@ -142,6 +151,7 @@ public sealed class RenderWorld
     private void Unplace(DrawItem item)
     {
         outlined.Remove(item);
+        backgrounds.Remove(item);
         if (item.Place == null) return;
         if (item.Place is PieceCell)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftwood.Engine.Rendering;
 using Raylib_cs;
 
@@ -19,6 +20,7 @@ public sealed class SceneDrawer : IDisposable
     private readonly FrameDraws frame = new();
     private readonly List<RenderRegistry> registries = [];
     private readonly SceneCuller culler = new();
+    private readonly EffectDrawer effects = new();
 
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
@@ -40,18 +42,20 @@ public sealed class SceneDrawer : IDisposable
             camera ??= Camera.Main(scene);
         }
         var settings = (runtime.Scenes.Active ?? runtime.Scenes.Persistent).GetSystem<RenderSettings>();
-        var lighting = SceneLighting.From(settings, registries);
+        var lighting = SceneLighting.From(settings, registries, camera?.Transform.Position ?? default);
         Rl.ClearBackground(RaylibColors.From(camera?.BackgroundColor ?? Engine.Rendering.Color.Black));
         world.Sync(registries, settings.MergedLayers);
         if (camera == null) return;
         DrawWorld(camera, lighting, height == 0 ? 1f : (float)width / height, height);
         // Only a drawn frame says which meshes are still wanted; a frame without a camera keeps them all.
         meshes.ReleaseUnused();
+        shader.ReleaseUnusedTextures();
     }
 
     public void Dispose()
     {
         meshes.Dispose();
+        effects.Dispose();
         stream.Dispose();
         outline.Dispose();
         shader.Dispose();
@@ -60,7 +64,7 @@ public sealed class SceneDrawer : IDisposable
     private void DrawWorld(Camera camera, SceneLighting lighting, float aspect, int height)
     {
         culler.Cull(world, camera, aspect, height, occlude: !DrawReference);
-        Gather();
+        Gather(camera);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Rl.BeginMode3D(ToRaylib(camera));
         Rlgl.SetCullFace(GlCull.EngineBackFaces);
@@ -72,14 +76,23 @@ public sealed class SceneDrawer : IDisposable
         DrawOutlines(new ViewVolume(camera, aspect));
         SkyPainter.Paint(camera, lighting);
         DrawCalls++;
+        // Over the sky, under everything the world already drew, and leaving no depth behind.
+        Rlgl.DisableDepthMask();
+        Submit(frame.Background);
+        Rlgl.EnableDepthMask();
         Submit(frame.Transparent);
+        effects.Draw(registries, camera, lighting);
+        DrawCalls += effects.DrawCalls;
         Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();
     }
 
-    private void Gather()
+    private void Gather(Camera camera)
     {
         frame.Clear();
+        foreach (var item in world.Backgrounds)
+            if (item.IsDrawable && item.Renderer.IsActiveAndEnabled && camera.CullingMask.Contains(item.Layer))
+                frame.Add(item.Mesh!, item.Look, new InstanceTransform(AroundEye(item, camera)), 0f);
         foreach (var (item, distance) in culler.Items)
         {
             if (DrawReference) frame.Add(item.Mesh!, item.Look, item.Instance, distance);
@@ -130,6 +143,19 @@ public sealed class SceneDrawer : IDisposable
             DrawCalls++;
             Triangles += hull.TriangleCount;
         }
+    }
+
+    /// <summary>A background's placement moved to the eye, shrunk when it would reach past the far plane.</summary>
+    private static Matrix4x4 AroundEye(DrawItem item, Camera camera)
+    {
+        var m = item.LocalToWorld;
+        var bounds = item.Mesh!.Bounds;
+        float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+        float reach = (bounds.Center.Length() + bounds.Extents.Length()) * scale;
+        float fit = Math.Min(1f, 0.9f * camera.FarClipPlane / Math.Max(reach, 1e-3f));
+        m = Matrix4x4.CreateScale(fit) * m;
+        m.Translation = camera.Transform.Position;
+        return m;
     }
 
     private static Camera3D ToRaylib(Camera camera)

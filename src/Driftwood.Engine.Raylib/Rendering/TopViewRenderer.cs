@@ -24,7 +24,7 @@ public sealed unsafe class TopViewRenderer : ITopViewRenderer, IDisposable
     {
         var picture = new EngineTexture(scene.Name + " top view", size, size);
         var registry = scene.GetSystem<RenderRegistry>();
-        var lighting = SceneLighting.From(scene.GetSystem<RenderSettings>(), [registry]) with { Fog = false };
+        var lighting = SceneLighting.From(scene.GetSystem<RenderSettings>(), [registry]) with { Fog = false, PointLights = [] };
         var centre = (min + max) / 2f;
         var eye = new Vector3(centre.X, Height, centre.Y);
         // Square pixels: the taller of the two spans fills the picture.

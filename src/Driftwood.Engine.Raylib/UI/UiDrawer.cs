@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Engine.Raylib.Rendering;
 using Driftwood.Engine.UI;
 using EngineColor = Driftwood.Engine.Rendering.Color;
 using EngineRect = Driftwood.Engine.UI.Rect;
@@ -11,7 +12,7 @@ namespace Driftwood.Engine.Raylib.UI;
 /// Draws the UI of the loaded scenes over the 3D view, in each scene's draw-list order, through one batch: images,
 /// rounded rectangles and text share draw calls until the textures or the clip change.
 /// </summary>
-public sealed class UiDrawer(UiFonts fonts) : IDisposable
+public sealed class UiDrawer(UiFonts fonts, RenderTargets targets) : IDisposable
 {
     private readonly TextureCache textures = new();
     private readonly TextLayoutCache layouts = new(fonts);
@@ -97,10 +98,17 @@ public sealed class UiDrawer(UiFonts fonts) : IDisposable
 
     private void DrawRawImage(RawImage raw, UiDrawItem item)
     {
-        if (raw.Texture == null) return;
-        // The uv rectangle counts from the bottom, as canvas space does; textures count rows from the top.
+        // The uv rectangle counts from the bottom, as canvas space does; textures count rows from the top, render targets from the bottom.
         var uv = raw.UvRect;
-        DrawQuad(item.ScreenRect, uv with { Y = 1f - uv.Y - uv.Height }, textures.Get(raw.Texture), item.Color);
+        switch (raw.Texture)
+        {
+            case Engine.Rendering.Texture2D picture:
+                DrawQuad(item.ScreenRect, uv with { Y = 1f - uv.Y - uv.Height }, textures.Get(picture), item.Color);
+                break;
+            case Engine.Rendering.RenderTexture target when targets.TextureOf(target) is { } drawn:
+                DrawQuad(item.ScreenRect, uv with { Y = uv.Y + uv.Height, Height = -uv.Height }, drawn, item.Color);
+                break;
+        }
     }
 
     private void DrawQuad(EngineRect rect, EngineRect uv, RlTexture? texture, EngineColor color)

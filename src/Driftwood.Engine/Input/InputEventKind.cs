@@ -9,4 +9,7 @@ public enum InputEventKind
     MouseDown,
     MouseUp,
     Wheel,
+    PadDown,
+    PadUp,
+    PadAxis,
 }

@@ -24,6 +24,12 @@ public sealed class InputState
     private readonly System.Text.StringBuilder typed = new();
     private object? keyboardOwner;
 
+    /// <summary>The gamepad, whichever is plugged in; all released while none is.</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>The device of the last press or motion; hints name its buttons.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     public Vector2 MouseDelta { get; private set; }
     public Vector2 MousePosition { get; private set; }
     public float Wheel { get; private set; }
@@ -63,12 +69,20 @@ public sealed class InputState
         Array.Clear(mouseUp);
         frameEvents.Clear();
         typed.Clear();
+        Pad.BeginFrame();
         KeyboardCaptured = keyboardOwner != null;
         var delta = Vector2.Zero;
         float wheel = 0;
         foreach (var e in events)
         {
             frameEvents.Add(e);
+            if (e.Kind is InputEventKind.PadDown or InputEventKind.PadUp or InputEventKind.PadAxis)
+            {
+                if (Pad.Apply(e)) LastDevice = InputDevice.Gamepad;
+                continue;
+            }
+            // The host reports the pointer's place every frame; only a press or a motion is the player's.
+            if (e.Kind is not (InputEventKind.MousePosition or InputEventKind.KeyUp or InputEventKind.MouseUp)) LastDevice = InputDevice.KeyboardMouse;
             switch (e.Kind)
             {
                 case InputEventKind.KeyDown:
@@ -108,6 +122,7 @@ public sealed class InputState
         foreach (var k in held) yield return InputEvent.KeyUp(k);
         for (int i = 0; i < 3; i++)
             if (mouseHeld[i]) yield return InputEvent.MouseUp((MouseButton)i);
+        foreach (var e in Pad.ReleaseAllEvents()) yield return e;
     }
 
     public bool GetKey(Key key) => held.Contains(key);

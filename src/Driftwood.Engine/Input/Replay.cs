@@ -61,6 +61,9 @@ public sealed class Replay
             ("mouse", 4) when p[2] == "down" && B(3, out var b) => InputEvent.MouseDown(b),
             ("mouse", 4) when p[2] == "up" && B(3, out var b) => InputEvent.MouseUp(b),
             ("wheel", 3) when F(2, out var w) => InputEvent.Wheel(w),
+            ("pad", 4) when p[2] == "down" && KeyNames.TryParse<GamepadButton>(p[3], out var pad) && pad != GamepadButton.None => InputEvent.PadDown(pad),
+            ("pad", 4) when p[2] == "up" && KeyNames.TryParse<GamepadButton>(p[3], out var pad) && pad != GamepadButton.None => InputEvent.PadUp(pad),
+            ("pad", 5) when p[2] == "axis" && KeyNames.TryParse<GamepadAxis>(p[3], out var axis) && F(4, out var v) => InputEvent.PadAxis(axis, v),
             _ => null,
         };
     }

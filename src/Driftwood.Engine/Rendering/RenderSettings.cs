@@ -27,4 +27,7 @@ public sealed class RenderSettings(Scene scene) : ISceneSystem
 
     /// <summary>The light the shader treats as the sun.</summary>
     public Light? Sun { get; set; }
+
+    /// <summary>The second directional light, shining while the sun is down.</summary>
+    public Light? Moon { get; set; }
 }

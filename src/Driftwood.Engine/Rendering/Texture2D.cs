@@ -1,11 +1,8 @@
 namespace Driftwood.Engine.Rendering;
 
 /// <summary>RGBA pixels, row 0 at the top. The host uploads it once and again when <see cref="Version"/> changes.</summary>
-public sealed class Texture2D(string name, int width, int height)
+public sealed class Texture2D(string name, int width, int height) : Texture(name, width, height)
 {
-    public string Name { get; } = name;
-    public int Width { get; } = width;
-    public int Height { get; } = height;
     public Color[] Pixels { get; } = new Color[width * height];
     public int Version { get; private set; }
 

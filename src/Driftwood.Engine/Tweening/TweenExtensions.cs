@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
 
 namespace Driftwood.Engine.Tweening;
 
@@ -27,10 +28,21 @@ public static class TweenExtensions
     public static Tween TweenLocalRotation(this Transform t, Vector3 eulerDegrees, float duration) =>
         Sys(t).To(() => t.LocalRotation, v => t.LocalRotation = v, MathEx.Euler(eulerDegrees), duration).SetTarget(t);
 
+    public static Tween TweenIntensity(this Light light, float end, float duration) =>
+        light.Scene.Tweens().To(() => light.Intensity, v => light.Intensity = v, end, duration).SetTarget(light);
+
+    /// <summary>Fades a material's alpha, such as a star dome's at dusk; the material is shared, so the tween has no target.</summary>
+    public static Tween TweenAlpha(this TweenSystem tweens, Material material, float alpha, float duration) =>
+        tweens.To(() => material.Color.A, a => material.Color = material.Color.WithAlpha(a), alpha, duration);
+
+    /// <summary>The random stream shakes draw from, so a shake never shifts what the rest of the run draws.</summary>
+    public const string ShakeRandomStream = "shake";
+
+    /// <summary>Shakes the local position by up to <paramref name="strength"/>, easing out-cubic unless set otherwise.</summary>
     public static Tween ShakePosition(this Transform t, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {
         var sys = Sys(t);
-        var shake = new ShakeTween(t, duration, strength, vibrato, randomness, fadeOut, t.Scene.Runtime.Random);
+        var shake = new ShakeTween(t, duration, strength, vibrato, randomness, fadeOut, t.Scene.Runtime.RandomStream(ShakeRandomStream));
         shake.SetEase(Ease.OutCubic);
         return sys.Adopt(shake);
     }

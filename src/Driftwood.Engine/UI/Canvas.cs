@@ -16,6 +16,9 @@ public sealed class Canvas : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>The player's size for the UI, on top of the fit to the screen: 1 as laid out.</summary>
+    public float UserScale { get; set; } = 1f;
+
     /// <summary>Vertex channels beyond position and uv0 that the elements' shaders receive.</summary>
     public CanvasShaderChannels AdditionalShaderChannels { get; set; }
 
@@ -31,7 +34,7 @@ public sealed class Canvas : Component
             var screen = Runtime.Screen;
             float w = MathF.Log2(Math.Max(1, screen.Width) / ReferenceResolution.X);
             float h = MathF.Log2(Math.Max(1, screen.Height) / ReferenceResolution.Y);
-            return MathF.Pow(2f, w + (h - w) * MatchWidthOrHeight);
+            return MathF.Pow(2f, w + (h - w) * MatchWidthOrHeight) * UserScale;
         }
     }
 

@@ -5,6 +5,6 @@ namespace Driftwood.Engine.UI;
 /// <summary>A texture shown through a UV rectangle.</summary>
 public sealed class RawImage : Graphic
 {
-    public Texture2D? Texture { get; set; }
+    public Texture? Texture { get; set; }
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
 }

@@ -7,4 +7,6 @@ public sealed class KeyBinding
     public UIKeyButton? uiKeyButton;
     public bool enabled = true;
     public float debounceTime;
+    /// <summary>The <see cref="ControlActions"/> id the player can rebind this key under; null for a fixed key.</summary>
+    public string? action;
 }

@@ -22,7 +22,7 @@ public sealed class KeyLocalizationSettings
         };
     }
 
-    public List<LocalizedKey> keys = [.. Letters(), .. Named(), .. Digits()];
+    public List<LocalizedKey> keys = [.. Letters(), .. Named(), .. Digits(), .. Rebindable(), .. Gamepad()];
 
     /// <summary>The run's table, or null (logged) when the content registered none.</summary>
     public static KeyLocalizationSettings? Instance(GameRuntime runtime)
@@ -53,6 +53,32 @@ public sealed class KeyLocalizationSettings
     private static IEnumerable<LocalizedKey> Digits() =>
         Enumerable.Range(0, 10).Select(d => d.ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Select((d, i) => new LocalizedKey(KeyCode.Alpha0 + i, d, d, d, d, d, d));
+
+    private static LocalizedKey Same(KeyCode key, string label) => new(key, label, label, label, label, label, label);
+
+    // Keys a player may bind in the settings, beyond the ones the HUD starts with.
+    private static IEnumerable<LocalizedKey> Rebindable() =>
+    [
+        new(KeyCode.Mouse2, "MMB", "СКМ", "MMB", "MMB", "MMB", "MMB"),
+        new(KeyCode.WheelUp, "Wheel+", "Колесо+", "Teker+", "Rueda+", "Molette+", "Rad+"),
+        new(KeyCode.WheelDown, "Wheel-", "Колесо-", "Teker-", "Rueda-", "Molette-", "Rad-"),
+        new(KeyCode.RightShift, "RShift", "RShift", "RShift", "RShift", "RShift", "RUmsch"),
+        new(KeyCode.RightControl, "RCtrl", "RCtrl", "RCtrl", "RCtrl", "RCtrl", "RStrg"),
+        new(KeyCode.RightAlt, "AltGr", "AltGr", "AltGr", "AltGr", "AltGr", "AltGr"),
+        new(KeyCode.Backspace, "Bksp", "Bksp", "Bksp", "Retr", "Retour", "Rück"),
+        new(KeyCode.Delete, "Del", "Del", "Del", "Supr", "Suppr", "Entf"),
+        new(KeyCode.CapsLock, "Caps", "Caps", "Caps", "Mayús", "Verr", "Feststell"),
+        Same(KeyCode.UpArrow, "↑"), Same(KeyCode.DownArrow, "↓"), Same(KeyCode.LeftArrow, "←"), Same(KeyCode.RightArrow, "→"),
+        Same(KeyCode.Comma, ","), Same(KeyCode.Period, "."), Same(KeyCode.Minus, "-"), Same(KeyCode.Slash, "/"),
+        Same(KeyCode.Semicolon, ";"), Same(KeyCode.Equals, "="), Same(KeyCode.LeftBracket, "["), Same(KeyCode.RightBracket, "]"),
+        Same(KeyCode.Backslash, "\\"), Same(KeyCode.BackQuote, "`"), Same(KeyCode.Quote, "'"),
+        .. Enumerable.Range(0, 12).Select(i => Same(KeyCode.F1 + i, "F" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))),
+    ];
+
+    // The gamepad's buttons by the marks most pads print on them.
+    private static IEnumerable<LocalizedKey> Gamepad() =>
+        new[] { "A", "B", "X", "Y", "LB", "RB", "LT", "RT", "Back", "Start", "LS", "RS", "D↑", "D↓", "D←", "D→" }
+            .Select((label, i) => Same(KeyCode.PadFaceDown + i, label));
 
     private static IEnumerable<LocalizedKey> Named() =>
     [

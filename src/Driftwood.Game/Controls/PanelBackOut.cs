@@ -5,7 +5,8 @@ namespace Driftwood.Game.Controls;
 
 /// <summary>
 /// Esc backs out: it closes the panel opened last that is still open, and pauses only when none is. Nothing happens
-/// while the key mapper is blocked (the lose panel) or a text field has the keyboard.
+/// while the key mapper is blocked (the lose panel) or a text field has the keyboard. The gamepad's B does the same
+/// while a panel is open.
 /// </summary>
 public sealed class PanelBackOut : Component
 {
@@ -53,7 +54,10 @@ public sealed class PanelBackOut : Component
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (!input.GetKeyDown(Key.Escape) || input.KeyboardCaptured || keyMapper?.BlockKeyboardInput == true)
+        bool escape = input.GetKeyDown(Key.Escape) && !input.KeyboardCaptured;
+        // The gamepad's B backs out of panels only; in play it is a HUD button of its own.
+        bool padBack = input.Pad.GetDown(GamepadButton.FaceRight) && AnyOpen;
+        if (!(escape || padBack) || keyMapper?.BlockKeyboardInput == true)
         {
             Follow();
             return;

@@ -1,3 +1,4 @@
+using Driftwood.Engine.Input;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Localization;
@@ -12,6 +13,8 @@ public sealed class UIKeyButton : Component
     public Text? uiKeyLabel;
     public bool hideLabel;
     public KeyCode boundKey;
+    /// <summary>The gamepad button that presses it too; its label shows while the gamepad was used last.</summary>
+    public KeyCode padKey;
     /// <summary>The backing the label sits on, shown and hidden with it.</summary>
     public GameObject? labelBadge;
 
@@ -22,6 +25,15 @@ public sealed class UIKeyButton : Component
         boundKey = key;
         UpdateLabel(CurrentLanguage());
     }
+
+    public void InitializePad(KeyCode key)
+    {
+        padKey = key;
+        Refresh();
+    }
+
+    /// <summary>Shows the label again in the current language, for the device used last.</summary>
+    public void Refresh() => UpdateLabel(CurrentLanguage());
 
     public void ToggleLabel(bool show)
     {
@@ -36,7 +48,15 @@ public sealed class UIKeyButton : Component
             SetLabelActive(false);
             return;
         }
-        var text = KeyLocalizationSettings.Instance(Runtime)?.GetKeyLabel(boundKey, lang) ?? boundKey.ToString();
+        bool pad = padKey != KeyCode.None && Runtime.Input.LastDevice == InputDevice.Gamepad;
+        var key = pad ? padKey : boundKey;
+        // A button the gamepad cannot press, or no key can, has nothing to show.
+        if (key == KeyCode.None)
+        {
+            SetLabelActive(false);
+            return;
+        }
+        var text = KeyLocalizationSettings.Instance(Runtime)?.GetKeyLabel(key, lang) ?? key.ToString();
         SetLabelActive(true);
         if (uiKeyLabel != null) uiKeyLabel.Value = text;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Engine.Input;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Messaging;
@@ -20,6 +21,28 @@ public sealed class UIKeyMapper : Component
     [NotCloned] private RectTransform?[] _cachedRects = [];
     [NotCloned] private readonly Dictionary<KeyCode, double> _lockExpiry = [];
     [NotCloned] private readonly HashSet<KeyCode> _processedKeys = [];
+    [NotCloned] private KeyRebinder? rebinder;
+    [NotCloned] private InputDevice shownDevice;
+    // Bindings up to here have had the player's keys put on them.
+    [NotCloned] private int _adopted;
+
+    /// <summary>While this answers true (the focus ring is steering a panel) the gamepad presses no HUD button.</summary>
+    [NotCloned] public Func<bool>? padTaken;
+
+    /// <summary>The player's keys for the actions, made on first use.</summary>
+    public KeyRebinder Rebinder => rebinder ??= new KeyRebinder(this, Runtime.Prefs, Runtime.Input);
+
+    /// <summary>Gives every binding of <paramref name="action"/> the key <paramref name="key"/>, its badge at once.</summary>
+    public void SetKey(string action, KeyCode key)
+    {
+        foreach (var b in bindings)
+        {
+            if (b.action != action) continue;
+            b.key = key;
+            b.uiKeyButton?.Initialize(key);
+        }
+        _lockExpiry.Clear();
+    }
 
     public bool BlockKeyboardInput
     {
@@ -52,34 +75,50 @@ public sealed class UIKeyMapper : Component
         for (int i = 0; i < bindings.Length; i++)
         {
             var keyButton = bindings[i].uiKeyButton;
+            if (i >= _adopted) Rebinder.Adopt(bindings[i]);
             if (keyButton == null) continue;
-            keyButton.Initialize(bindings[i].key);
+            if (KeyCodeInput.IsPad(bindings[i].key)) keyButton.InitializePad(bindings[i].key);
+            else keyButton.Initialize(bindings[i].key);
             _cachedButtons[i] = keyButton.GetComponent<Button>();
             _cachedRects[i] = keyButton.GetComponent<RectTransform>();
         }
+        _adopted = bindings.Length;
         ToggleAllKeyLabels(KeyLabelsSetting.Current(Runtime));
+    }
+
+    // The badges name the buttons of the device the player picked up last.
+    private void FollowDevice(InputDevice device)
+    {
+        if (device == shownDevice) return;
+        shownDevice = device;
+        foreach (var button in Scene.FindObjectsOfType<UIKeyButton>(includeInactive: true)) button.Refresh();
     }
 
     protected override void Update()
     {
         var input = Runtime.Input;
         isCursorLocked = input.CursorLocked;
+        FollowDevice(input.LastDevice);
         // A text field that has the keyboard takes every key; "1" typed into it must not take cell 1.
         if (BlockKeyboardInput || input.KeyboardCaptured) return;
         // Bindings added since the last frame are looked up once, as those of the start were.
         if (_cachedRects.Length != bindings.Length) CacheBindings();
         _processedKeys.Clear();
         var ui = Scene.GetSystem<UiSystem>();
+        // Alt with a key is the desktop's (Alt+Enter goes full screen, Alt+Tab away), not the game's.
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         for (int i = 0; i < bindings.Length; i++)
         {
             var binding = bindings[i];
             var rect = _cachedRects[i];
             if (!binding.enabled || binding.uiKeyButton == null || _processedKeys.Contains(binding.key)) continue;
+            if (KeyCodeInput.IsPad(binding.key) && padTaken?.Invoke() == true) continue;
+            if (alt && KeyCodeInput.ToKey(binding.key) is not (Key.None or Key.LeftAlt or Key.RightAlt)) continue;
             if (_cachedButtons[i] is { } cached && !cached.IsInteractable) continue;
             if (!rect.IsPresent() || !rect.GameObject.ActiveInHierarchy) continue;
             bool down = KeyCodeInput.Down(input, binding.key), up = KeyCodeInput.Up(input, binding.key);
             if (!down && !up) continue;
-            bool mouse = KeyCodeInput.IsMouse(binding.key);
+            bool mouse = KeyCodeInput.IsPointer(binding.key);
             var point = mouse ? input.MousePosition : rect.ScreenRect.Center;
             // With the pointer captured for looking, a mouse binding has nothing to aim at.
             if (!(mouse && isCursorLocked) && !IsTopmost(ui, point, rect.GameObject)) continue;

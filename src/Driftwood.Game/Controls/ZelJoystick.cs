@@ -37,6 +37,7 @@ public sealed class ZelJoystick : Component, IPointerDownHandler, IDragHandler, 
     [NotCloned] private Image? backStickImage, stickImage;
     private bool isPointerActive;
     private Vector2 lastKeyboardDir;
+    private bool padDriving;
 
     protected override void Start()
     {
@@ -93,12 +94,16 @@ public sealed class ZelJoystick : Component, IPointerDownHandler, IDragHandler, 
     }
 
     /// <summary>The knob at <paramref name="p"/> (canvas units from the base's centre) as axis values.</summary>
-    public void UpdateVirtualAxes(Vector2 p)
+    public void UpdateVirtualAxes(Vector2 p) => WriteAxes(p, fromKeys: false);
+
+    private void WriteAxes(Vector2 p, bool fromKeys)
     {
         var v = p / MovementRange;
         if (v.Length() > 1f) v = Vector2.Normalize(v);
         if (MathF.Abs(v.X) < sensitivityTurn) v.X = 0f;
         if (MathF.Abs(v.Y) < sensitivityTurn) v.Y = 0f;
+        // A key is all or nothing: while the knob glides there, the player already walks at full speed its way.
+        if (fromKeys && v.LengthSquared() > 1e-10f) v = Vector2.Normalize(v);
         isMove.Value = v.LengthSquared() > 1e-10f;
         directionV2 = v;
         Runtime.Input.SetVirtualAxis(horizontalAxisName, v.X);
@@ -112,7 +117,15 @@ public sealed class ZelJoystick : Component, IPointerDownHandler, IDragHandler, 
 
     private void HandleKeyboardInput()
     {
-        var d = KeyboardDirection(Runtime.Input);
+        var input = Runtime.Input;
+        var d = KeyboardDirection(input);
+        var pad = PadDirection(input);
+        if (d == Vector2.Zero && (pad != Vector2.Zero || padDriving))
+        {
+            FollowPad(pad);
+            return;
+        }
+        padDriving = false;
         if (d == lastKeyboardDir) return;
         StopRoutine(KnobRoutine);
         StartRoutine(KnobRoutine, SmoothMoveStick(d * MovementRange, 0.05f));
@@ -120,6 +133,24 @@ public sealed class ZelJoystick : Component, IPointerDownHandler, IDragHandler, 
         isMove.Value = any;
         isSelectDirection.Value = any || isSelectDirection.Value;
         lastKeyboardDir = d;
+    }
+
+    // The left stick moves the knob as far as it is pushed, at once: it is already smooth.
+    private void FollowPad(Vector2 pad)
+    {
+        StopRoutine(KnobRoutine);
+        padDriving = pad != Vector2.Zero;
+        var at = pad * MovementRange;
+        if (stickRect != null) stickRect.AnchoredPosition = at;
+        UpdateVirtualAxes(at);
+        isSelectDirection.Value = padDriving || isSelectDirection.Value;
+        lastKeyboardDir = pad;
+    }
+
+    private static Vector2 PadDirection(InputState input)
+    {
+        var v = new Vector2(input.Pad.Axis(GamepadAxis.LeftX), input.Pad.Axis(GamepadAxis.LeftY));
+        return v.Length() > 1f ? Vector2.Normalize(v) : v;
     }
 
     // Letters typed into a text field do not walk.
@@ -144,11 +175,18 @@ public sealed class ZelJoystick : Component, IPointerDownHandler, IDragHandler, 
             float t = Math.Clamp(elapsed / duration, 0f, 1f);
             var at = start + (targetPosition - start) * t;
             if (stickRect != null) stickRect.AnchoredPosition = at;
-            UpdateVirtualAxes(at);
+            WriteAxes(at, fromKeys: true);
             yield return null;
         }
         if (stickRect != null) stickRect.AnchoredPosition = targetPosition;
         UpdateVirtualAxes(targetPosition);
+    }
+
+    /// <summary>Shows the stick, or hides it while it keeps working: the keys and the gamepad move it unseen.</summary>
+    public void SetShown(bool shown)
+    {
+        if (BackStick == null) return;
+        foreach (var image in BackStick.GetComponentsInChildren<Image>(true)) image.Enabled = shown;
     }
 
     private Vector2 ToCanvas(Vector2 screen) => canvas != null ? canvas.ScreenToCanvas(screen) : screen;

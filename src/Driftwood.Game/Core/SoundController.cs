@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Engine;
 using Driftwood.Engine.Audio;
 using Driftwood.Engine.Objects;
+using R3;
 
 namespace Driftwood.Game.Core;
 
@@ -10,11 +11,15 @@ public sealed class SoundController : Component
 {
     public const string ObjectName = "SOUNDCONTROLLER";
     public const string VolumePref = "snd";
+    public const string MusicPref = "music_volume";
+    public const string EffectsPref = "sfx_volume";
     /// <summary>How many of the latest pooled sounds <see cref="playedSounds"/> keeps.</summary>
     public const int PlayedSoundsKept = 256;
 
     public AudioSource? musicSource;
     public float _sVol = 1f;
+    /// <summary>The music's and every other sound's share of the volume, each 0 to 1.</summary>
+    public float musicVolume = 1f, effectsVolume = 1f;
 
     /// <summary>The game scene's pooled one-shot sources, one per sound name; handed in when the scene starts.</summary>
     [NotCloned] public List<AudioSource> pool = [];
@@ -64,11 +69,19 @@ public sealed class SoundController : Component
         ReloadVolume();
     }
 
-    /// <summary>Takes the stored volume again, or full volume when none is stored, and applies it at once.</summary>
+    /// <summary>Takes the stored volumes again, or full volume where none is stored, and applies them at once.</summary>
     public void ReloadVolume()
     {
         _sVol = Runtime.Prefs.GetFloat(VolumePref, 1f);
-        if (musicSource != null) musicSource.Volume = _sVol;
+        musicVolume = Runtime.Prefs.GetFloat(MusicPref, 1f);
+        effectsVolume = Runtime.Prefs.GetFloat(EffectsPref, 1f);
+        ApplyVolume();
+    }
+
+    /// <summary>Sets the music's and the other sounds' shares of the volume (the settings store them) and applies them.</summary>
+    public void SetMix(float music, float effects)
+    {
+        (musicVolume, effectsVolume) = (music, effects);
         ApplyVolume();
     }
 
@@ -100,6 +113,11 @@ public sealed class SoundController : Component
     public static void StopSound(string name) => Instance?.Pooled(name)?.Stop();
 #pragma warning restore RS0030
 
+    /// <summary>Every pooled sound as it starts: its name and where it plays.</summary>
+    public Observable<(string Name, Vector3 Position)> Played => played;
+
+    [NotCloned] private readonly Subject<(string Name, Vector3 Position)> played = new();
+
     public void Play(string name, Vector3 pos, float delta)
     {
         var source = Pooled(name);
@@ -111,14 +129,16 @@ public sealed class SoundController : Component
         source.Play();
         if (playedSounds.Count == PlayedSoundsKept) playedSounds.RemoveAt(0);
         playedSounds.Add(name);
+        played.OnNext((name, pos));
     }
 
-    /// <summary>Sets every source active right now to the volume; later ones wait for the next call.</summary>
+    /// <summary>Sets every source active right now to the volume, the music's share or the effects'; later ones wait for the next call.</summary>
     public void ApplyVolume()
     {
+        if (musicSource != null) musicSource.Volume = _sVol * musicVolume;
         foreach (var scene in Runtime.Scenes.Loaded)
             foreach (var source in scene.FindObjectsOfType<AudioSource>())
-                source.Volume = _sVol;
+                source.Volume = _sVol * (source == musicSource ? musicVolume : effectsVolume);
     }
 
     private AudioSource? Pooled(string name)

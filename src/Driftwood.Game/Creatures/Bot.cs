@@ -18,6 +18,7 @@ public sealed partial class Bot : Component, ILootRemoval
 {
     public enum State { normal = 0, agressive = 1, coward = 2 }
 
+    public const string QuestRandomStreamName = "quest-creatures";
     public const string SpeedMoveFloat = "speedMove01";
     public const string BiteBool = "isBite";
     public const string BiteTrigger = "isBiteTrigger";
@@ -122,7 +123,7 @@ public sealed partial class Bot : Component, ILootRemoval
     /// <summary>A point up to <paramref name="range"/> away on x and z, round the current place or the spawn point.</summary>
     public Vector3 MoveRandomPosition(float range)
     {
-        var random = Runtime.RandomStream(SpawnBot.RandomStreamName);
+        var random = Draws;
         var from = isLeaveSpawnZone ? Transform.Position : spawnPointV3;
         float a = Uniform(random, -range, range);
         float b = Uniform(random, -range, range);
@@ -188,7 +189,7 @@ public sealed partial class Bot : Component, ILootRemoval
 
     private void ScheduleRandomSound()
     {
-        var wait = TimeSpan.FromSeconds(Uniform(Runtime.RandomStream(SpawnBot.RandomStreamName), IdleSoundMin, IdleSoundMax));
+        var wait = TimeSpan.FromSeconds(Uniform(Draws, IdleSoundMin, IdleSoundMax));
         Observable.Timer(wait, Runtime.GameTime).Subscribe(_ =>
         {
             // A corpse keeps quiet.
@@ -208,7 +209,7 @@ public sealed partial class Bot : Component, ILootRemoval
     {
         while (isActive.Value)
         {
-            if (Runtime.RandomStream(SpawnBot.RandomStreamName).NextSingle() <= k_Mobility && agent != null) agent.Destination = MoveRandomPosition(moveRange);
+            if (Draws.NextSingle() <= k_Mobility && agent != null) agent.Destination = MoveRandomPosition(moveRange);
             yield return new WaitForSeconds(WanderPeriod);
         }
     }
@@ -226,6 +227,9 @@ public sealed partial class Bot : Component, ILootRemoval
             yield return new WaitForSeconds(SearchPeriod);
         }
     }
+
+    /// <summary>Creatures placed by hand draw apart, so they never shift the spawner's population.</summary>
+    private Random Draws => Runtime.RandomStream(isQuestObject ? QuestRandomStreamName : SpawnBot.RandomStreamName);
 
     private static float Uniform(Random random, float min, float max) => min + random.NextSingle() * (max - min);
 }

@@ -121,6 +121,9 @@ public sealed class GameStateView(Main main)
         }
     }
 
+    /// <summary>Fruit hanging on the plants that bear it.</summary>
+    public int Fruit => main.foodSpawner?.HangingCount() ?? 0;
+
     /// <summary>The ids of the creatures the player killed, in order.</summary>
     public IReadOnlyList<int> Kills => main.player?.killIdList ?? [];
 

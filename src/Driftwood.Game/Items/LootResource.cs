@@ -56,7 +56,7 @@ public sealed class LootResource : Component, IBreakUp
         else Scene.Destroy(GameObject);
     }
 
-    // The falling shake and the removal of the food spawn point join here with their steps.
+    // The falling shake joins here with its step.
     private void Falldown()
     {
         foreach (var c in firstColliderList) if (c != null) c.Enabled = false;
@@ -69,6 +69,7 @@ public sealed class LootResource : Component, IBreakUp
         body.AddTorque(new Vector3(a, 0f, b), ForceMode.Impulse);
         body.Velocity = new Vector3(0f, -1f, 0f);
         body.AddForce(new Vector3(10f * a, 0f, 10f * b), ForceMode.Impulse);
+        if (GetComponent<PlaceFood>() is { } food) Runtime.Services.Find<FoodSpawnerManager>()?.RemoveSpawner(food);
     }
 
     // Between 15 and 30 either way.

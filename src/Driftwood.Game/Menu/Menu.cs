@@ -69,7 +69,9 @@ public sealed partial class Menu : Component
 
     protected override void Update()
     {
-        if (Runtime.Input.GetKeyDown(Engine.Input.Key.Escape)) Back();
+        // The gamepad's B backs out as Esc does.
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Engine.Input.Key.Escape) || input.Pad.GetDown(Engine.Input.GamepadButton.FaceRight)) Back();
     }
 
     public void b_ShowLoadButton()

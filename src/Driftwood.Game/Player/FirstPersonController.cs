@@ -135,7 +135,9 @@ public sealed class FirstPersonController : Component
         float dt = Clock.DeltaTime;
         float speed = GetInput();
 
-        var desiredMove = MathEx.SafeNormalize(MathEx.ProjectOnPlane(Transform.Forward * m_Input.Y + Transform.Right * m_Input.X, GroundNormal()));
+        // Along the ground at the input's own length, so half a stick walks at half speed (a slope does not slow it).
+        var desiredMove = MathEx.SafeNormalize(MathEx.ProjectOnPlane(Transform.Forward * m_Input.Y + Transform.Right * m_Input.X, GroundNormal()))
+            * m_Input.Length();
         m_MoveDir.X = desiredMove.X * speed;
         m_MoveDir.Z = desiredMove.Z * speed;
 

@@ -16,6 +16,10 @@ public sealed class MouseLook
     public bool smooth;
     public float smoothTime = 5f;
     public bool lockCursor = true;
+    /// <summary>Degrees a second the right stick turns at full deflection, before <see cref="padSensitivity"/>.</summary>
+    public float padDegreesPerSecond = 150f;
+    public float padSensitivity = 1f;
+    public bool padInvertY;
 
     [NotCloned] public Transform? character;
     [NotCloned] public Transform? camera;
@@ -38,8 +42,11 @@ public sealed class MouseLook
     public void LookRotation(InputState input, float deltaTime)
     {
         if (character == null || camera == null) return;
-        m_CharacterTargetRot *= MathEx.Euler(0f, input.GetAxis("Mouse X") * XSensitivity, 0f);
-        m_CameraTargetPitch -= input.GetAxis("Mouse Y") * YSensitivity;
+        // The stick turns at a rate, the mouse by a distance.
+        float pad = padDegreesPerSecond * padSensitivity * deltaTime;
+        float padPitch = input.Pad.Axis(GamepadAxis.RightY) * pad * (padInvertY ? -1f : 1f);
+        m_CharacterTargetRot *= MathEx.Euler(0f, input.GetAxis("Mouse X") * XSensitivity + input.Pad.Axis(GamepadAxis.RightX) * pad, 0f);
+        m_CameraTargetPitch -= input.GetAxis("Mouse Y") * YSensitivity + padPitch;
         if (clampVerticalRotation) m_CameraTargetPitch = Math.Clamp(m_CameraTargetPitch, MinimumX, MaximumX);
 
         var cameraTarget = MathEx.Euler(m_CameraTargetPitch, 0f, 0f);

@@ -13,6 +13,7 @@ public static class BackOutPanels
             backOut.Add(() => Open(ui.pauseCanvasGroup), ui.b_HidePause);
             backOut.Add(() => Open(ui.saveCanvasGroup), ui.b_HideSave);
             backOut.Add(() => Open(ui.settingCanvasGroup), ui.b_HideSetting);
+            if (main.controlsPage is { } page) backOut.Add(() => page.IsOpen, page.Close);
             backOut.Add(() => ui.IsQuitQuestionOpen, ui.b_QuitCancel);
         }
         if (main.backpackUI is { } backpack) backOut.Add(() => backpack.windowObj is { ActiveSelf: true }, backpack.BtnClose);

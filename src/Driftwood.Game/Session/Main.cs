@@ -16,7 +16,9 @@ using Driftwood.Game.Map;
 using Driftwood.Game.Quests;
 using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
+using Driftwood.Game.UiKit;
 using Driftwood.Game.Util;
+using Driftwood.Game.World;
 using R3;
 
 namespace Driftwood.Game.Session;
@@ -59,7 +61,10 @@ public sealed class Main : Component, IWorldObjects, IGameSession
     public QuestController? questController;
     public TaskBook? taskBook;
     public PanelBackOut? panelBackOut;
+    public FocusNavigator? focusNavigator;
+    public ControlsPage? controlsPage;
     public GraphiqController? graphiqController;
+    public FoodSpawnerManager? foodSpawner;
 
     public ReactiveProperty<bool> isGame = new(false);
     public ReactiveProperty<bool> isLose = new(false);
@@ -89,6 +94,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         if (craftUI != null) Runtime.Services.Set(craftUI);
         if (ui != null) Runtime.Services.Set(ui);
         if (player != null) Runtime.Services.Set(player);
+        if (foodSpawner != null) Runtime.Services.Set(foodSpawner);
         SoundController.Create(Runtime).pool = soundList;
         pointList = pointsPath == null
             ? []
@@ -108,8 +114,13 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         var tasks = new TaskContext(player, inventar, markPrefab, markQuestPath);
         questController?.Init(tasks);
         taskBook?.Init(tasks, inventar, collection, ui);
+        controlsPage?.Init(uiKeyMapper);
         panelBackOut?.Init(uiKeyMapper, ui == null ? null : ui.b_ShowPause);
         if (panelBackOut != null) BackOutPanels.Register(panelBackOut, this);
+        // The gamepad steers a focus ring over open panels and the lose panel; in play its buttons press the HUD's.
+        if (focusNavigator != null) focusNavigator.steers = () => isLose.Value || panelBackOut?.AnyOpen == true;
+        if (uiKeyMapper != null && focusNavigator != null) uiKeyMapper.padTaken = () => focusNavigator.IsSteering;
+        foodSpawner?.Init();
     }
 
     protected override void Start()

@@ -74,6 +74,14 @@ public sealed partial class UI : Component
     public ReactiveProperty<bool> isShowMouse = new(false);
     public List<TouchPad> touchPads = [];
 
+    /// <summary>The touch screen's stick and look pad, shown or not; hidden, neither takes the pointer.</summary>
+    public void ShowTouchControls(bool on)
+    {
+        joustick?.SetShown(on);
+        foreach (var pad in touchPads)
+            if (pad.GetComponent<Engine.UI.Image>() is { } area) area.Enabled = on;
+    }
+
     /// <summary>The buttons the editor binds to the jump and to the panel operations.</summary>
     public Button? btnJump;
     public Button? btnPause;

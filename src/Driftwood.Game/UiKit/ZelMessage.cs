@@ -33,9 +33,15 @@ public sealed class ZelMessage : Component
     public static void Tell(string msg, Sprite? spr) => Instance?.tell(msg, spr);
 #pragma warning restore RS0030
 
+    /// <summary>Every line as it is told.</summary>
+    public Observable<string> Told => told;
+
+    [NotCloned] private readonly Subject<string> told = new();
+
     public void tell(string msg, Sprite? spr)
     {
         shownLines.Add(msg);
+        told.OnNext(msg);
         if (Mpref == null) return;
         var line = Scene.Instantiate(Mpref, Transform);
         line.Transform.LocalScale = Mpref.Transform.LocalScale;

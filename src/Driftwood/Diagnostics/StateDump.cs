@@ -52,6 +52,7 @@ public static class StateDump
             WriteStructures(w, main);
             WriteMenu(w, scene);
             WriteCreatures(w, view);
+            w.WriteNumber("fruit", view?.Fruit ?? 0);
             w.WriteAds(runtime);
             WriteQuest(w, view);
             WriteGraphics(w, runtime, scene);

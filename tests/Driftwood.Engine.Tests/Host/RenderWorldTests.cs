@@ -38,6 +38,26 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void A_fading_or_scrolling_material_reaches_the_look_drawn_and_a_background_leaves_the_culling_grid()
+    {
+        var scene = HostScene.Create();
+        var water = new Material();
+        var stars = new Material { Background = true };
+        var pool = scene.AddRenderer(HostScene.UnitBox(), water, Vector3.Zero, isStatic: true);
+        var dome = scene.AddRenderer(HostScene.UnitBox(), stars, Vector3.Zero, isStatic: true);
+        var world = Synced(scene);
+
+        water.SetTextureOffset(Material.MainTextureName, new Vector2(0.5f, 0f));
+        stars.Color = stars.Color.WithAlpha(0.25f);
+        Sync(world, scene);
+
+        Assert.Equal(new Vector2(0.5f, 0f), world.Find(pool)!.Look.TextureOffset);
+        Assert.Equal(0.25f, Assert.Single(world.Backgrounds).Look.Color.A);
+        Assert.Equal(pool.Mesh, Assert.Single(world.Batches).Mesh);
+        Assert.Same(dome, world.Backgrounds[0].Renderer);
+    }
+
+    [Fact]
     public void A_renderer_given_a_material_of_another_colour_moves_to_that_batch_and_an_outline_keeps_its_batch()
     {
         var scene = HostScene.Create();

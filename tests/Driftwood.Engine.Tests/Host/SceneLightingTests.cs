@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Raylib.Rendering;
 using Driftwood.Engine.Rendering;
@@ -35,5 +36,46 @@ public class SceneLightingTests
 
         Assert.Equal((start, end), (lighting.FogStart, lighting.FogEnd));
         Assert.Equal(Color.Black, lighting.SunColor);
+    }
+
+    [Fact]
+    public void A_sun_switched_off_at_night_leaves_the_moon_alone_to_shine()
+    {
+        var scene = HostScene.Create();
+        var settings = scene.GetSystem<RenderSettings>();
+        settings.Sun = scene.CreateObject("Sun").AddComponent<Light>();
+        var moon = scene.CreateObject("Moon").AddComponent<Light>();
+        moon.Color = new Color(0.2f, 0.3f, 0.4f);
+        settings.Moon = moon;
+        settings.Sun.Enabled = false;
+
+        var lighting = SceneLighting.From(settings, [scene.GetSystem<RenderRegistry>()]);
+
+        Assert.Equal(Color.Black, lighting.SunColor);
+        Assert.Equal(moon.Color, lighting.MoonColor);
+    }
+
+    [Fact]
+    public void The_shader_gets_the_eight_point_lights_nearest_the_eye_that_shine()
+    {
+        var scene = HostScene.Create();
+        var lights = new List<Light>();
+        for (int i = 0; i < 12; i++)
+        {
+            var go = scene.CreateObject("Torch" + i);
+            go.Transform.Position = new Vector3(10f * (i + 1), 0f, 0f);
+            var l = go.AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Range = 5f;
+            lights.Add(l);
+        }
+        lights[0].Intensity = 0f;
+        lights[1].Enabled = false;
+        // A far light with a wide reach comes nearer than a close small one.
+        lights[11].Range = 200f;
+
+        var lighting = SceneLighting.From(scene.GetSystem<RenderSettings>(), [scene.GetSystem<RenderRegistry>()], Vector3.Zero);
+
+        Assert.Equal([lights[11], .. lights.Skip(2).Take(7)], lighting.PointLights);
     }
 }

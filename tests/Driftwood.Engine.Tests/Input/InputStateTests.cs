@@ -47,4 +47,33 @@ public class InputStateTests
         Assert.False(input.GetMouseButton(MouseButton.Left));
         Assert.True(input.GetMouseButtonUp(MouseButton.Left));
     }
+
+    [Theory]
+    [InlineData(InputEventKind.KeyDown, InputDevice.KeyboardMouse)]
+    [InlineData(InputEventKind.MouseDown, InputDevice.KeyboardMouse)]
+    [InlineData(InputEventKind.PadDown, InputDevice.Gamepad)]
+    [InlineData(InputEventKind.PadAxis, InputDevice.Gamepad)]
+    // The host reports the pointer every frame; that is no sign of the player.
+    [InlineData(InputEventKind.MousePosition, InputDevice.Gamepad)]
+    public void The_last_device_follows_presses_and_motion_not_the_resting_pointer(InputEventKind kind, InputDevice expected)
+    {
+        var input = new InputState();
+        input.BeginFrame([InputEvent.PadDown(GamepadButton.Start)]);
+        input.BeginFrame([new InputEvent(kind, Key.Q, X: 0.9f, Pad: GamepadButton.FaceUp)]);
+        Assert.Equal(expected, input.LastDevice);
+    }
+
+    [Fact]
+    public void A_trigger_is_a_button_past_half_way()
+    {
+        var input = new InputState();
+        input.BeginFrame([InputEvent.PadAxis(GamepadAxis.LeftTrigger, 0.4f)]);
+        Assert.False(input.Pad.Get(GamepadButton.LeftTrigger));
+        input.BeginFrame([InputEvent.PadAxis(GamepadAxis.LeftTrigger, 0.6f)]);
+        Assert.True(input.Pad.GetDown(GamepadButton.LeftTrigger));
+        input.BeginFrame([InputEvent.PadAxis(GamepadAxis.LeftTrigger, 0.55f)]);
+        Assert.False(input.Pad.GetDown(GamepadButton.LeftTrigger));
+        input.BeginFrame([InputEvent.PadAxis(GamepadAxis.LeftTrigger, 0f)]);
+        Assert.True(input.Pad.GetUp(GamepadButton.LeftTrigger));
+    }
 }

@@ -35,6 +35,8 @@ public class ReplayTests
         {
             InputEvent.KeyDown(Key.Escape), InputEvent.KeyUp(Key.One), InputEvent.KeyDown(Key.F12), InputEvent.KeyDown(Key.Tab),
             InputEvent.MouseMove(0.1f, 3), InputEvent.MousePosition(1, 2), InputEvent.MouseDown(MouseButton.Middle), InputEvent.Wheel(2.5f),
+            InputEvent.PadDown(GamepadButton.FaceDown), InputEvent.PadUp(GamepadButton.DpadLeft), InputEvent.PadAxis(GamepadAxis.RightTrigger, 0.75f),
+            InputEvent.PadAxis(GamepadAxis.LeftY, -1f),
         };
         var text = string.Join("\n", events.Select((e, i) => $"{i} {e.ToReplayText()}"));
         var replay = Replay.Parse(text);
@@ -62,6 +64,10 @@ public class ReplayTests
     [InlineData("0 mouse up left right")]
     [InlineData("0 wheel nan")]
     [InlineData("0 wheel 1 2")]
+    [InlineData("0 pad down NONE")]
+    [InlineData("0 pad down a")]
+    [InlineData("0 pad axis LEFT_X")]
+    [InlineData("0 pad axis SIDEWAYS 1")]
     [InlineData("99999999999999999999 key down W")]
     [InlineData("+3 key down W")]
     [InlineData("\u0000\u00ff garbage ###")]

@@ -121,6 +121,29 @@ public class TweenTests
         Assert.Equal(new Vector3(0, 1.6f, 0), go.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shake_stays_within_its_strength_and_fading_out_dies_down_to_nothing(bool fadeOut)
+    {
+        var go = world.Scene.CreateObject("camera");
+        var origin = new Vector3(0, 1.6f, 0);
+        go.Transform.LocalPosition = origin;
+        go.Transform.ShakePosition(1f, 0.8f, fadeOut: fadeOut);
+        float early = 0f, late = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            world.Step();
+            float off = Vector3.Distance(go.Transform.LocalPosition, origin);
+            Assert.True(off <= 0.8f + 1e-4f);
+            if (frame < 12) early = Math.Max(early, off);
+            else if (frame >= 48 && frame < 59) late = Math.Max(late, off);
+        }
+        if (fadeOut) Assert.True(late < early * 0.05f, $"late {late}, early {early}");
+        else Assert.True(late > 0.5f);
+        Assert.Equal(origin, go.Transform.LocalPosition);
+    }
+
     [Fact]
     public void A_delayed_call_fires_once_after_its_delay()
     {

@@ -72,6 +72,8 @@ public sealed class PlacingInGameTests : IDisposable
     [Fact]
     public void The_hidden_action_buttons_no_longer_take_the_pointer_while_placing()
     {
+        // Dragging to look is the touch screen's look pad.
+        Game.Ui.HudSetting.Get(game.Runtime, Game.Ui.HudSetting.TouchControls, false).Value.Value = true;
         Main.inventar!.AddDropItem(Floor, 1, 0f, true);
         Aim(0f, Ahead);
         TakeFloor();
@@ -98,6 +100,32 @@ public sealed class PlacingInGameTests : IDisposable
 
         Assert.True(Player.isBuild.Value);
         Assert.Equal(0f, info.Alpha);
+    }
+
+    [Fact]
+    public void With_a_gamepad_A_places_the_piece_and_does_not_jump_and_B_cancels_the_next()
+    {
+        Main.inventar!.AddDropItem(Floor, 2, 0f, true);
+        Aim(0f, Ahead);
+        TakeFloor();
+        float y = Player.Transform.Position.Y;
+
+        Press(GamepadButton.FaceDown);
+        Step(30);
+        Assert.Equal(1, PlacedFloors);
+        Assert.Equal(y, Player.Transform.Position.Y, 0.05f);
+
+        Aim(90f, Ahead);
+        TakeFloor();
+        Press(GamepadButton.FaceRight);
+        Assert.False(Player.isBuild.Value);
+        Assert.Equal(1, PlacedFloors);
+    }
+
+    private void Press(GamepadButton button)
+    {
+        Step(2, InputEvent.PadDown(button));
+        Step(2, InputEvent.PadUp(button));
     }
 
     /// <summary>Places a floor a few metres ahead; the next ghost lies on it, refused, and is cancelled with V.</summary>

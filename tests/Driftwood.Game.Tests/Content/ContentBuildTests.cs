@@ -2,6 +2,7 @@ using System.Text;
 using Driftwood.Engine.Audio;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
+using Driftwood.Game.World;
 
 namespace Driftwood.Game.Tests.Content;
 
@@ -20,7 +21,9 @@ public sealed class ContentBuildTests
     private static string Digest(GameSceneBuild game)
     {
         var sb = new StringBuilder();
-        foreach (var go in game.Scene.Objects)
+        // Fruit grows from the run's seed; the editor saves only the places it hangs from.
+        var grown = game.Scene.FindObjectsOfType<PlaceFood>().SelectMany(p => p.GetAllSpawned()).SelectMany(f => f.Transform.SelfAndDescendants()).ToHashSet();
+        foreach (var go in game.Scene.Objects.Where(o => !grown.Contains(o.Transform)))
         {
             var t = go.Transform;
             sb.Append(go.Name).Append(go.Layer).Append(go.Tag).Append(t.Position).Append(t.Rotation).Append(t.LossyScale);

@@ -27,8 +27,8 @@ public sealed class GameSceneBuild : IDisposable
 
     public Transform Level => Scene.RootObjects.Single(o => o.Name == "Level").Transform;
 
-    /// <summary>Authored world objects: everything with a <see cref="SceneObject"/> below the level parent.</summary>
-    public List<SceneObject> Authored => Level.GameObject.GetComponentsInChildren<SceneObject>(true);
+    /// <summary>Authored world objects: everything with a <see cref="SceneObject"/> below the level parent but the fruit grown on it.</summary>
+    public List<SceneObject> Authored => Level.GameObject.GetComponentsInChildren<SceneObject>(true).Where(so => so.GameObject.Tag != "pickup").ToList();
 
     // The run's single instances (controller, localisation) must not outlive the test that built the scene.
     public void Dispose()

@@ -1,11 +1,16 @@
 using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Content.Levels;
+using Driftwood.Engine.Navigation;
+using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
+using Driftwood.Game.Building;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
+using Driftwood.Game.Creatures;
 using Driftwood.Game.Items;
+using Driftwood.Game.Ui;
 
 namespace Driftwood.Game.Tests.Content;
 
@@ -22,19 +27,26 @@ public sealed class LevelTests(SharedGameScene shared)
     private readonly GameSceneBuild game = shared.Build;
     private readonly Lazy<GroundProbe> probe = new(() => new GroundProbe(shared.Build.Scene));
 
-    public static TheoryData<int, int, bool> AuthoredCounts => new()
+    public static TheoryData<string, int, int, bool> AuthoredCounts => new()
     {
-        { 1, 14, true },
-        { 3, 8, true },
-        { 4, 6, true },
-        { 6, 30, false },
+        { "StartIsle", 1, 14, true },
+        { "StartIsle", 3, 8, true },
+        { "StartIsle", 4, 6, true },
+        { "StartIsle", 6, 30, false },
+        { "JungleIsle", 2, 16, true },
+        { "JungleIsle", 1, 8, true },
+        { "JungleIsle", 3, 10, true },
+        { "JungleIsle", 4, 4, true },
+        { "JungleIsle", 6, 30, false },
+        { "IronRock", 5, 6, true },
+        { "IronRock", 4, 5, true },
     };
 
     [Theory]
     [MemberData(nameof(AuthoredCounts))]
-    public void StartIsleHoldsItsAuthoredObjects(int id, int count, bool resource)
+    public void IslandsHoldTheirAuthoredObjects(string island, int id, int count, bool resource)
     {
-        var objects = game.Authored.Where(so => so.id == id).Select(so => so.GameObject).ToList();
+        var objects = Resources.Where(so => so.id == id && IslandOf(so).Name == island).Select(so => so.GameObject).ToList();
         Assert.Equal(count, objects.Count);
         Assert.All(objects, go =>
         {
@@ -62,8 +74,8 @@ public sealed class LevelTests(SharedGameScene shared)
         Assert.All(palms.Zip(stumps), x =>
         {
             var (palm, stump) = x;
-            Assert.True(palm.Up.Y < 0.5f, $"{palm.GameObject.Name} still stands");
-            Assert.True(Vector2.Distance(stump, new Vector2(palm.Position.X, palm.Position.Z)) < 4f, $"{palm.GameObject.Name} went off to {palm.Position}");
+            Assert.True(palm.Up.Y < 0.5f, $"{palm.GameObject.Name} still stands at {palm.Position}");
+            Assert.True(Vector2.Distance(stump, new Vector2(palm.Position.X, palm.Position.Z)) < 4f, $"{palm.GameObject.Name} went off from {stump} to {palm.Position}");
         });
     }
 
@@ -78,7 +90,7 @@ public sealed class LevelTests(SharedGameScene shared)
             Assert.Contains(uid.GameObject.GetComponent<SceneObject>()!.id, new[] { 1, 2, 3, 4, 5, 6 });
         });
         Assert.Equal(ids.Count, ids.Select(u => u.ID).Distinct().Count());
-        Assert.Equal(game.Authored.Count, ids.Count);
+        Assert.Equal(Resources.Count(), ids.Count);
     }
 
     [Fact]
@@ -86,13 +98,55 @@ public sealed class LevelTests(SharedGameScene shared)
         Assert.All(game.Authored, so =>
         {
             var p = so.Transform.Position;
+            var island = Archipelago.All.Single(i => i.Name == IslandOf(so).Name);
             Assert.True(p.Y > -2f, $"{so.Name} rests at {p.Y}");
-            Assert.InRange(new Vector2(p.X, p.Z).Length(), 0f, StartIsleRadius * 1.1f);
+            Assert.InRange(Vector2.Distance(new Vector2(p.X, p.Z), island.Centre), 0f, island.Radius * 1.1f);
             float ground = probe.Value.Height(p.X, p.Z)!.Value;
             Assert.InRange(p.Y, ground - 0.3f, ground + 0.01f);
             // Trees, bushes and rocks stand on dry land, above the splashing shallows.
             if (so.id != 6) Assert.True(ground > 0.8f, $"{so.Name} stands in water at {ground}");
         });
+
+    [Fact]
+    public void IronRockHasAnIndestructibleFurnaceAndTheAlphaRaptor()
+    {
+        var furnace = game.Authored.Single(so => so.id == 231);
+        Assert.Equal("IronRock", IslandOf(furnace).Name);
+        Assert.Equal("activation", furnace.GameObject.Tag);
+        Assert.Equal(2, furnace.GetComponent<CraftObject>()!.viewType);
+        // No hit points to give its stones again after every load, and never counted as a furnace the player built.
+        Assert.Null(furnace.GetComponent<Health>());
+        Assert.Null(furnace.GetComponent<BuildObject>());
+        Assert.Null(furnace.GetComponent<UniqueID>());
+
+        var alpha = game.Scene.FindObjectsOfType<Bot>().Single(b => b.isQuestObject);
+        Assert.Equal(703, alpha.GetComponent<SceneObject>()!.id);
+        var p = alpha.Transform.Position;
+        Assert.InRange(Vector2.Distance(new Vector2(p.X, p.Z), Archipelago.IronRock.Centre), 0f, Archipelago.IronRock.Radius);
+    }
+
+    [Fact]
+    public void JungleIsleCliffIsJumpedDownByALink()
+    {
+        var link = game.Scene.FindObjectsOfType<NavLink>().Single();
+        float drop = link.StartPoint.Y - link.EndPoint.Y;
+        Assert.InRange(drop, 2f, 5f);
+        Assert.InRange(Vector2.Distance(new Vector2(link.EndPoint.X, link.EndPoint.Z), Archipelago.JungleIsle.Centre), 0f, Archipelago.JungleIsle.Radius);
+        // The face between the link's ends is too steep to walk: the slope over its middle metre.
+        var mid = (link.StartPoint + link.EndPoint) / 2f;
+        var dir = Vector3.Normalize(new Vector3(link.EndPoint.X - link.StartPoint.X, 0f, link.EndPoint.Z - link.StartPoint.Z));
+        float a = probe.Value.Height(mid.X - dir.X * 0.5f, mid.Z - dir.Z * 0.5f)!.Value, b = probe.Value.Height(mid.X + dir.X * 0.5f, mid.Z + dir.Z * 0.5f)!.Value;
+        Assert.True(a - b > MathF.Tan(38f * MathF.PI / 180f), $"the face drops only {a - b} over a metre");
+    }
+
+    [Fact]
+    public void FourFlightPointsHangHighOverEveryIsland()
+    {
+        var points = game.Main.pointList;
+        Assert.All(Archipelago.All, island =>
+            Assert.Equal(4, points.Count(p => Vector2.Distance(new Vector2(p.Position.X, p.Position.Z), island.Centre) < island.Radius)));
+        Assert.All(points, p => Assert.InRange(p.Position.Y - probe.Value.Height(p.Position.X, p.Position.Z)!.Value, 15f, 30f));
+    }
 
     [Fact]
     public void PlayerStartsOnTheBeachFacingInland()
@@ -120,15 +174,29 @@ public sealed class LevelTests(SharedGameScene shared)
     [Fact]
     public void SpringPlacesAreDryAndRaftPlacesFloatOffShore()
     {
-        var isle = Archipelago.StartIsle;
-        Assert.All(StartIsleLayout.Springs, p =>
-            Assert.True(IslandPlaces.OnGround(isle, p).Y > 0.8f));
-        Assert.All(StartIsleLayout.Rafts, p =>
+        Assert.Equal(3, Islands.Layouts.Sum(l => l.Rafts.Length));
+        Assert.All(Islands.Layouts, layout =>
         {
-            var at = IslandPlaces.OnGround(isle, p);
-            Assert.InRange(at.Y, -1.9f, -0.5f);
-            Assert.InRange(new Vector2(at.X, at.Z).Length(), StartIsleRadius * 0.85f, StartIsleRadius * 1.3f);
+            var isle = layout.Island;
+            Assert.All(layout.Springs, p => Assert.True(IslandPlaces.OnGround(isle, p).Y > 0.8f));
+            Assert.All(layout.Rafts, p =>
+            {
+                var at = IslandPlaces.OnGround(isle, p);
+                Assert.InRange(at.Y, -1.9f, -0.5f);
+                Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Z), isle.Centre), isle.Radius * 0.85f, isle.Radius * 1.3f);
+            });
         });
+        Assert.Equal(["StartIsle", "JungleIsle"], Islands.Layouts.Where(l => l.Springs.Length == 1).Select(l => l.Island.Name));
+    }
+
+    // Three barrels, each within 5 / 1.5 of the others so one blast sets off the rest, on dry ground.
+    [Fact]
+    public void IronRockBarrelsStandCloseEnoughToChain()
+    {
+        var barrels = IslandPlaces.Barrels().ToList();
+        Assert.Equal(3, barrels.Count);
+        Assert.All(barrels, b => Assert.True(b.Y > 0.8f));
+        Assert.All(barrels.SelectMany(a => barrels.Where(b => b != a).Select(b => Vector3.Distance(a, b))), d => Assert.InRange(d, 2.5f, 5f / 1.5f));
     }
 
     [Fact]
@@ -170,6 +238,17 @@ public sealed class LevelTests(SharedGameScene shared)
         var mesh = sea.GetComponent<MeshRenderer>()!.Mesh!;
         Assert.All(mesh.Vertices, v => Assert.Equal(0f, v.Y));
         Assert.True(mesh.Bounds.Extents.X > 500f);
+    }
+
+    /// <summary>Authored trees, bushes, rocks and grass.</summary>
+    private IEnumerable<SceneObject> Resources => game.Authored.Where(so => so.id is >= 1 and <= 6);
+
+    /// <summary>The island object an authored object stands under.</summary>
+    private Transform IslandOf(SceneObject so)
+    {
+        var t = so.Transform;
+        while (t.Parent != game.Level) t = t.Parent!;
+        return t;
     }
 
     private static IEnumerable<Vector2> ReachSamples()

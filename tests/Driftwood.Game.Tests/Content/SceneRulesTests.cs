@@ -113,7 +113,7 @@ public sealed class SceneRulesTests(SharedGameScene shared)
     [Fact]
     public void FlightPointsHoverOverStartIsle()
     {
-        var points = game.Main.pointsPath!.Children;
+        var points = game.Main.pointsPath!.Children.Where(p => p.GameObject.Name.StartsWith("StartIsle_", StringComparison.Ordinal)).ToList();
         Assert.True(points.Count >= 4);
         Assert.All(points, p =>
         {

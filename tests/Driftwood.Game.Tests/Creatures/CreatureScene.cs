@@ -24,6 +24,8 @@ internal sealed class CreatureScene : IDisposable
         if (!spawning) (Spawner.countBot, Spawner.countBotFly) = (0, 0);
         Player = Game.Main.player!;
         Player.GetComponent<FirstPersonController>()!.Enabled = false;
+        // Only the creatures a test places: the alpha raptor on Iron Rock would add its own calls.
+        foreach (var authored in Game.Main.botPath!.Children.ToList()) Scene.DestroyImmediate(authored.GameObject);
         Step();
     }
 

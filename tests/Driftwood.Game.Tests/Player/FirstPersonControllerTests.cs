@@ -100,6 +100,25 @@ public class FirstPersonControllerTests
         Assert.Equal(start.Y, fps.Transform.Position.Y, 0.05f);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0f, 5f)]
+    [InlineData(0.3f, 0.4f, 5f)]
+    [InlineData(1f, 1f, 10f)]
+    public void A_stick_pushed_part_way_walks_proportionally_slower_and_never_faster_than_full(float x, float y, float metres)
+    {
+        var (world, fps) = Walker();
+        using var _ = world;
+        var start = fps.Transform.Position;
+        world.Runtime.Input.RegisterVirtualAxis("Horizontal");
+        world.Runtime.Input.RegisterVirtualAxis("Vertical");
+        world.Runtime.Input.SetVirtualAxis("Horizontal", x);
+        world.Runtime.Input.SetVirtualAxis("Vertical", y);
+        world.RunFor(2);
+
+        var moved = fps.Transform.Position - start;
+        Assert.InRange(new Vector2(moved.X, moved.Z).Length(), metres * 0.95f, metres * 1.05f);
+    }
+
     [Fact]
     public void Jump_leaves_the_ground_and_lands_with_sounds()
     {

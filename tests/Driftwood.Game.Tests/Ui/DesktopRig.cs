@@ -10,9 +10,9 @@ internal sealed class DesktopRig : IDisposable
     public const double FrameTime = 1.0 / 60.0;
     private readonly List<InputEvent> pending = [];
 
-    public DesktopRig(bool cheats = true)
+    public DesktopRig(bool cheats = true, string? dataDirectory = null)
     {
-        Game = new GameSceneBuild(cheats: cheats);
+        Game = new GameSceneBuild(cheats: cheats, dataDirectory: dataDirectory);
         Step(2);
     }
 
@@ -40,6 +40,15 @@ internal sealed class DesktopRig : IDisposable
         Send(InputEvent.KeyDown(key));
         Step(3);
         Send(InputEvent.KeyUp(key));
+        RunFor(0.6);
+    }
+
+    /// <summary>Presses a gamepad button for three frames, then lets go and lets panels settle.</summary>
+    public void Tap(GamepadButton button)
+    {
+        Send(InputEvent.PadDown(button));
+        Step(3);
+        Send(InputEvent.PadUp(button));
         RunFor(0.6);
     }
 

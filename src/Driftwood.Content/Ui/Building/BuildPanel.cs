@@ -34,8 +34,11 @@ public static class BuildPanel
         panel.SetActive(false);
         return
         [
-            HudKit.Bind(build.btnBuild, KeyCode.Return), HudKit.Bind(build.btnLeft, KeyCode.Z),
-            HudKit.Bind(build.btnRight, KeyCode.X), HudKit.Bind(build.btnCancel, KeyCode.V),
+            HudKit.Bind(build.btnBuild, KeyCode.Return).As(ControlActions.Confirm), HudKit.Bind(build.btnLeft, KeyCode.Z).As(ControlActions.TurnLeft),
+            HudKit.Bind(build.btnRight, KeyCode.X).As(ControlActions.TurnRight), HudKit.Bind(build.btnCancel, KeyCode.V).As(ControlActions.CancelBuild),
+            // While placing, the action buttons these share the gamepad's buttons with are hidden.
+            HudKit.Bind(build.btnBuild, KeyCode.PadFaceDown), HudKit.Bind(build.btnCancel, KeyCode.PadFaceRight),
+            HudKit.Bind(build.btnLeft, KeyCode.PadDpadLeft), HudKit.Bind(build.btnRight, KeyCode.PadDpadRight),
         ];
     }
 

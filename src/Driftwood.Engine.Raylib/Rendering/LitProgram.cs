@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Driftwood.Engine.Rendering.Color;
+using RlShader = Raylib_cs.Shader;
+
+namespace Driftwood.Engine.Raylib.Rendering;
+
+/// <summary>One compiled build of the world shader and its uniforms' locations.</summary>
+internal sealed unsafe class LitProgram : IDisposable
+{
+    private readonly RlShader shader;
+    private readonly int mvp, colDiffuse, sunDirection, sunColor, moonDirection, moonColor, pointPosition, pointColor, pointCount;
+    private readonly int ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams, texOffset;
+    private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly Vector4[] pointColors = new Vector4[LitShaderSource.MaxPointLights];
+    private Vector4 frameFog;
+
+    public LitProgram(bool textured, bool pointLit)
+    {
+        shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex(textured, pointLit), LitShaderSource.Fragment(textured, pointLit));
+        if (shader.Locs == null) throw new InvalidOperationException("The world shader did not compile; see the log above.");
+        mvp = Location("mvp");
+        colDiffuse = Location("colDiffuse");
+        sunDirection = Location("sunDirection");
+        sunColor = Location("sunColor");
+        moonDirection = Location("moonDirection");
+        moonColor = Location("moonColor");
+        pointPosition = Location("pointPosition");
+        pointColor = Location("pointColor");
+        pointCount = Location("pointCount");
+        ambientColor = Location("ambientColor");
+        skyColor = Location("skyColor");
+        unlit = Location("unlit");
+        viewPosition = Location("viewPosition");
+        fogColor = Location("fogColor");
+        fogParams = Location("fogParams");
+        texOffset = Location("texOffset");
+    }
+
+    public uint Id => shader.Id;
+
+    public void ApplyFrame(SceneLighting l, Vector3 eye)
+    {
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(mvp, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+        Set(sunDirection, Handedness.ToGl(l.SunDirection));
+        Set(sunColor, Rgb(l.SunColor));
+        Set(moonDirection, Handedness.ToGl(l.MoonDirection));
+        Set(moonColor, Rgb(l.MoonColor));
+        SetPointLights(l.PointLights);
+        Set(ambientColor, Rgb(l.Ambient));
+        Set(skyColor, Rgb(l.SkyTop));
+        Set(viewPosition, Handedness.ToGl(eye));
+        Set(fogColor, Rgb(l.FogColor));
+        frameFog = new Vector4(l.FogStart, l.FogEnd, l.FogDensity, l.Fog ? 1f : 0f);
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Sets a look's colour, switches and texture offset; the program must be bound.</summary>
+    public void ApplyLook(MaterialLook look)
+    {
+        var c = look.Color;
+        Set(colDiffuse, new Vector4(c.R, c.G, c.B, c.A));
+        float isUnlit = look.Unlit ? 1f : 0f;
+        Rlgl.SetUniform(unlit, &isUnlit, (int)ShaderUniformDataType.Float, 1);
+        Set(fogParams, frameFog with { W = look.Unlit || look.Background ? 0f : frameFog.W });
+        if (texOffset < 0) return;
+        var offset = look.TextureOffset;
+        Rlgl.SetUniform(texOffset, &offset, (int)ShaderUniformDataType.Vec2, 1);
+    }
+
+    public void Dispose() => Rl.UnloadShader(shader);
+
+    private void SetPointLights(IReadOnlyList<Engine.Rendering.Light> lights)
+    {
+        int n = Math.Min(lights.Count, LitShaderSource.MaxPointLights);
+        for (int i = 0; i < n; i++)
+        {
+            var l = lights[i];
+            var c = l.Color * l.Intensity;
+            pointPositions[i] = Handedness.ToGl(l.Transform.Position);
+            pointColors[i] = new Vector4(c.R, c.G, c.B, 1f / (l.Range * l.Range));
+        }
+        if (pointCount < 0) return;
+        Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
+        if (n == 0) return;
+        fixed (Vector3* p = pointPositions) Rlgl.SetUniform(pointPosition, p, (int)ShaderUniformDataType.Vec3, n);
+        fixed (Vector4* c = pointColors) Rlgl.SetUniform(pointColor, c, (int)ShaderUniformDataType.Vec4, n);
+    }
+
+    private int Location(string name) => Rl.GetShaderLocation(shader, name);
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private static void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+
+    private static void Set(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
+}

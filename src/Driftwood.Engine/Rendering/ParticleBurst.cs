@@ -1,0 +1,4 @@
+namespace Driftwood.Engine.Rendering;
+
+/// <summary>A number of particles let go at once, at a time into each cycle of the emitter.</summary>
+public readonly record struct ParticleBurst(float Time, int Count);
