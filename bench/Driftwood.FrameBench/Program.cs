@@ -10,6 +10,8 @@ using Driftwood.FrameBench;
 //   islands [ROUNDS] [FRAMES] [PNG]  the three islands at full view distance from Start Isle's beach, in turns
 //                             with the reference scene
 //   lights [ROUNDS] [FRAMES] [PNG]  eight point lights and two fires at night against the same view without them
+//   creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]]  the start view with a full population and without one, in
+//                             turns; the population undrawn or unanimated, to split its cost
 int[] pieceCounts = [0, 500, 2000];
 switch (args.FirstOrDefault())
 {
@@ -42,8 +44,11 @@ switch (args.FirstOrDefault())
     case "lights":
         NightLightsBench.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 300, args.Length > 3 ? args[3] : null);
         return 0;
+    case "creatures":
+        CreatureRun.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 600, args.Length > 3 ? args[3] : null, args.Length > 4 ? args[4] : null);
+        return 0;
     default:
-        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | islands [ROUNDS] [FRAMES] [PNG] | lights [ROUNDS] [FRAMES] [PNG]  (all but slot need a display: run them under xvfb-run)");
+        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | islands [ROUNDS] [FRAMES] [PNG] | lights [ROUNDS] [FRAMES] [PNG] | creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]]  (all but slot need a display: run them under xvfb-run)");
         return 2;
 }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
+using Driftwood.Engine.Navigation;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
@@ -39,6 +40,8 @@ public static class BuildPieces
             if (c is BoxCollider b) b.Size = Inset(b.Size, kind);
         }
         piece.colliderMeshList = colliders;
+        // Creatures path round a placed piece: the walkable surface under it is baked again.
+        (template.GetComponent<NavObstacle>() ?? template.AddComponent<NavObstacle>()).Carve = true;
         PieceAnchors.Add(piece, box);
         return piece;
     }

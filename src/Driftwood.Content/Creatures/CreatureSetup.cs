@@ -24,7 +24,8 @@ public static class CreatureSetup
     public static readonly NavBakeSettings Walkable = new()
     {
         CellSize = 1f,
-        AgentRadius = 0.45f,
+        // Over half a cell: a thin built wall on the line between two cells blocks both.
+        AgentRadius = 0.55f,
         AgentHeight = 1.6f,
         MaxSlope = 38f,
         MaxClimb = 0.6f,

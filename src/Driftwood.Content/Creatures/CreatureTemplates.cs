@@ -43,6 +43,7 @@ public static class CreatureTemplates
         agent.Enabled = false;
         agent.Speed = g.Walk;
         agent.Radius = (e.Shape == CreatureShape.Stego ? 1.1f : 0.55f) * e.Scale;
+        agent.BodyHalfLength = BodyHalfLength(e, agent.Radius);
         agent.Acceleration = 14f;
         agent.AngularSpeed = 300f;
         agent.AreaMask = NavAreas.All;
@@ -54,6 +55,14 @@ public static class CreatureTemplates
         (bot.attackRange, bot.moveRange, bot.viewRange, bot.cowardRange, bot.k_Mobility) = (g.AttackRange, g.MoveRange, g.ViewRange, g.CowardRange, g.Mobility);
         (bot.enableJump, bot.jumpHeight, bot.jumpDuration) = (g.Jumps, g.JumpHeight, g.JumpDuration);
         bot.state = Bot.State.normal;
+    }
+
+    /// <summary>How far the agent's body reaches beyond its radius, so that its footprint holds the living box's corners.</summary>
+    private static float BodyHalfLength(CreatureEntry e, float radius)
+    {
+        var (centre, size) = CreaturePlans.LivingBox(e.Shape);
+        float reach = (MathF.Abs(centre.Z) + size.Z / 2f) * e.Scale, halfWidth = MathF.Min(size.X / 2f * e.Scale, radius);
+        return MathF.Max(0f, reach - MathF.Sqrt(radius * radius - halfWidth * halfWidth));
     }
 
     private static void Flyer(GameObject go, CreatureEntry e, GameObject model, Animator anim, GameObject body, Health health)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Engine.Audio;
+using Driftwood.Engine.Navigation;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
@@ -31,6 +32,9 @@ public static class PlayerRig
         body.StepOffset = PlayerTuning.StepOffset;
         body.SlopeLimit = PlayerTuning.SlopeLimit;
         body.CollisionMask = PlayerTuning.CollidesWith;
+        // Creatures walk round the player's body instead of into it.
+        var obstacle = player.AddComponent<NavObstacle>();
+        (obstacle.Radius, obstacle.Height) = (PlayerTuning.BodyRadius, PlayerTuning.BodyHeight);
 
         var health = player.AddComponent<Health>();
         health.hp.Value = PlayerTuning.Hp;

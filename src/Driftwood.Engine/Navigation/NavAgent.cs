@@ -31,6 +31,9 @@ public sealed class NavAgent : Component
     public float StoppingDistance { get; set; }
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>How far the body reaches beyond <see cref="Radius"/> ahead and behind, so a long body keeps its head out of obstacles.</summary>
+    public float BodyHalfLength { get; set; }
+
     /// <summary>How far above the surface point the object's origin stands.</summary>
     public float BaseOffset { get; set; }
 
@@ -96,6 +99,14 @@ public sealed class NavAgent : Component
         ResetPath();
         Place();
         return true;
+    }
+
+    /// <summary>Plans the way to the destination again at once, as after the surface changed under it.</summary>
+    internal void Replan()
+    {
+        if (corners.Count == 0 && !pathWanted) return;
+        pathWanted = true;
+        sinceRepath = float.MaxValue;
     }
 
     public void ResetPath()
@@ -172,9 +183,12 @@ public sealed class NavAgent : Component
         if (change.Length() > most && Vector3.Dot(desired, Velocity) >= 0f && desired.LengthSquared() >= Velocity.LengthSquared())
             change = Vector3.Normalize(change) * most;
         Velocity += change;
-        Move(Velocity * dt);
-        if (UpdateRotation && new Vector2(Velocity.X, Velocity.Z).LengthSquared() > 0.01f)
-            Transform.Rotation = MathEx.RotateTowards(Transform.Rotation, MathEx.LookRotation(new Vector3(Velocity.X, 0, Velocity.Z)), AngularSpeed * dt);
+        var step = KeepClear(Velocity * dt);
+        if (step != Velocity * dt) Velocity = step / dt;
+        Move(step);
+        if (!UpdateRotation || new Vector2(Velocity.X, Velocity.Z).LengthSquared() <= 0.01f) return;
+        var turned = MathEx.RotateTowards(Transform.Rotation, MathEx.LookRotation(new Vector3(Velocity.X, 0, Velocity.Z)), AngularSpeed * dt);
+        if (TurnIsClear(turned)) Transform.Rotation = turned;
     }
 
     /// <summary>The corner to head for, passing those reached; entering a link stops here.</summary>
@@ -244,6 +258,67 @@ public sealed class NavAgent : Component
             push += dir * (Speed * (1f - d / room));
         }
         return push;
+    }
+
+    /// <summary>
+    /// The step, less what would take the body into an obstacle: slid along it, or stopped where sliding still closes in.
+    /// Steps that leave an obstacle are never held back, so an agent caught inside walks out.
+    /// </summary>
+    private Vector3 KeepClear(Vector3 delta)
+    {
+        foreach (var o in World.Obstacles)
+        {
+            var at = o.Transform.Position;
+            if (at.Y > position.Y + o.Height || at.Y + o.Height < position.Y) continue;
+            float room = Radius + o.Radius;
+            var (now, away) = Gap(position, at, Transform.Rotation);
+            float next = Gap(position + delta, at, Transform.Rotation).Distance;
+            if (next >= room || next >= now) continue;
+            float into = Vector3.Dot(delta, away);
+            if (into < 0f) delta = Slide(delta, away, into, Vector2.Distance(new(destination.X, destination.Z), new(at.X, at.Z)) > room + 1f);
+            if (Gap(position + delta, at, Transform.Rotation).Distance < MathF.Min(room, now)) delta = Vector3.Zero;
+        }
+        return delta;
+    }
+
+    // Met head on, an agent bound for a place beyond the obstacle steps round it rather than waiting in front of it.
+    private static Vector3 Slide(Vector3 delta, Vector3 away, float into, bool passing)
+    {
+        var along = delta - away * into;
+        if (!passing || along.LengthSquared() >= 0.09f * delta.LengthSquared()) return along;
+        var side = new Vector3(away.Z, 0f, -away.X);
+        if (Vector3.Dot(side, along) < 0f) side = -side;
+        return side * (0.7f * delta.Length());
+    }
+
+    /// <summary>Whether turning to <paramref name="turned"/> keeps the body's ends out of every obstacle it is clear of now.</summary>
+    private bool TurnIsClear(Quaternion turned)
+    {
+        if (BodyHalfLength <= 0f) return true;
+        foreach (var o in World.Obstacles)
+        {
+            var at = o.Transform.Position;
+            if (at.Y > position.Y + o.Height || at.Y + o.Height < position.Y) continue;
+            float room = Radius + o.Radius;
+            float after = Gap(position, at, turned).Distance;
+            if (after < room && after < Gap(position, at, Transform.Rotation).Distance) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The flat distance from <paramref name="point"/> to the body standing at <paramref name="at"/> turned to
+    /// <paramref name="rotation"/>, and the way from the point to it.
+    /// </summary>
+    private (float Distance, Vector3 Away) Gap(Vector3 at, Vector3 point, Quaternion rotation)
+    {
+        var forward = Vector3.Transform(MathEx.Forward, rotation) with { Y = 0f };
+        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var flat = new Vector3(point.X - at.X, 0f, point.Z - at.Z);
+        float along = Math.Clamp(Vector3.Dot(flat, forward), -BodyHalfLength, BodyHalfLength);
+        var from = forward * along - flat;
+        float d = from.Length();
+        return (d, d > 1e-5f ? from / d : Vector3.Zero);
     }
 
     // Slides along the edge of the surface: a step that would leave it keeps whichever axis stays on.

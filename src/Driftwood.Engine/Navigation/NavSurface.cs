@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 
@@ -20,6 +21,14 @@ public sealed class NavSurface : Component
         var p = Transform.Position;
         Grid = NavBaker.Bake(Scene.Physics(), new Vector2(p.X, p.Z), Size, Settings);
         Scene.Navigation().AddSurface(this);
+    }
+
+    /// <summary>Bakes again the cells within an agent's room of <paramref name="area"/>; the rest of the grid stays.</summary>
+    public void Rebake(Bounds area)
+    {
+        if (Grid == null) return;
+        float margin = Settings.AgentRadius + Grid.Cell;
+        NavBaker.BakeCells(Scene.Physics(), Grid, Settings, area.Min.X - margin, area.Min.Z - margin, area.Max.X + margin, area.Max.Z + margin);
     }
 
     protected internal override void Start()

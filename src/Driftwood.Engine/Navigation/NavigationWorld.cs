@@ -1,5 +1,7 @@
 using System.Numerics;
+using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Physics;
 
 namespace Driftwood.Engine.Navigation;
 
@@ -9,10 +11,41 @@ public sealed class NavigationWorld(Scene scene) : ISceneSystem
     private readonly List<NavSurface> surfaces = [];
     private readonly List<NavLink> links = [];
     private readonly List<NavAgent> agents = [];
+    private readonly List<NavObstacle> obstacles = [];
+    private readonly List<NavObstacle> toCarve = [];
+    private readonly List<Bounds> toRebake = [];
 
     public Scene Scene { get; } = scene;
     public IReadOnlyList<NavAgent> Agents => agents;
     public IEnumerable<NavGrid> Grids => surfaces.Select(s => s.Grid!);
+
+    /// <summary>The obstacles agents walk round (carving ones are in the surface instead).</summary>
+    public IReadOnlyList<NavObstacle> Obstacles => obstacles;
+
+    /// <summary>Bakes the surface again over <paramref name="area"/> (and an agent's room round it) at the end of the frame.</summary>
+    public void Rebake(Bounds area) => toRebake.Add(area);
+
+    /// <summary>
+    /// The frame's rebakes, once its objects are placed and its removals done: only the cells under what changed, then
+    /// every agent plans its way again.
+    /// </summary>
+    public void LateFrame()
+    {
+        if (toCarve.Count == 0 && toRebake.Count == 0) return;
+        Scene.Physics().SyncTransforms();
+        foreach (var o in toCarve)
+            if (o.IsActiveAndEnabled && o.SolidBounds() is { } b)
+            {
+                o.Carved = b;
+                toRebake.Add(b);
+            }
+        toCarve.Clear();
+        foreach (var area in toRebake)
+            foreach (var s in surfaces)
+                s.Rebake(area);
+        toRebake.Clear();
+        foreach (var a in agents) a.Replan();
+    }
 
     /// <summary>The walkable point nearest to <paramref name="source"/> within <paramref name="maxDistance"/>, in the areas of the mask.</summary>
     public bool SamplePosition(Vector3 source, out NavHit hit, float maxDistance, int areaMask)
@@ -80,6 +113,23 @@ public sealed class NavigationWorld(Scene scene) : ISceneSystem
     }
 
     internal void RemoveAgent(NavAgent agent) => agents.Remove(agent);
+
+    internal void AddObstacle(NavObstacle obstacle)
+    {
+        if (!obstacle.Carve)
+        {
+            if (!obstacles.Contains(obstacle)) obstacles.Add(obstacle);
+        }
+        else if (!toCarve.Contains(obstacle)) toCarve.Add(obstacle);
+    }
+
+    internal void RemoveObstacle(NavObstacle obstacle)
+    {
+        obstacles.Remove(obstacle);
+        toCarve.Remove(obstacle);
+        if (obstacle.Carved is { } b) toRebake.Add(b);
+        obstacle.Carved = null;
+    }
 
     private static void Attach(NavLink link, NavGrid grid)
     {

@@ -70,6 +70,18 @@ public sealed class PhysicsWorld : ISceneSystem
         Contacts.FinishStep();
     }
 
+    /// <summary>Static colliders moved since the last step stand where their transforms are, for queries before the next step.</summary>
+    public void SyncTransforms()
+    {
+        foreach (var body in Registry.Bodies.ToArray())
+        {
+            if (body.Rigidbody != null || body.IsKinematic) continue;
+            bool moved = body.TransformMoved;
+            if (body.ScaleChanged) Registry.Reshape(body);
+            if (moved) body.Teleport();
+        }
+    }
+
     public void OnObjectRemoved(GameObject go) => Registry.Unregister(go);
 
     public void Shutdown() => world.Dispose();

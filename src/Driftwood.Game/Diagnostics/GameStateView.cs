@@ -96,7 +96,8 @@ public sealed class GameStateView(Main main)
         get
         {
             var tasks = (main.questController?.allTasks ?? []).Concat(main.taskBook?.allTasks ?? []).ToList();
-            int markers = main.markQuestPath?.GameObject.GetComponentsInChildren<MarkQuestCircle>().Count ?? 0;
+            // A button's ring is drawn with its button, out of the markers' overlay.
+            int markers = main.Scene.FindObjectsOfType<MarkQuestCircle>().Count;
             return (main.questController?.Current?.Description,
                 tasks.Where(t => t.Completed.Value).Select(t => t.Description).ToList(),
                 tasks.Where(t => t.RewardCollected.Value).Select(t => t.Description).ToList(),

@@ -45,6 +45,20 @@ public sealed class Inventar : Component
         return true;
     }
 
+    /// <summary>Whether <see cref="AddDropItem"/> would take every one of these items, one after another.</summary>
+    public bool HasRoomFor(IEnumerable<(int id, bool stack)> items)
+    {
+        int free = maxItem - backpack.Count;
+        var held = backpack.Select(b => b.id).ToHashSet();
+        foreach (var (id, stack) in items)
+        {
+            if (stack && held.Contains(id)) continue;
+            if (--free < 0) return false;
+            held.Add(id);
+        }
+        return true;
+    }
+
     /// <summary>
     /// Takes units from the entry at <paramref name="number"/>, or from the first entry of <paramref name="id"/> when it is negative;
     /// true while that entry still holds units. A position past the end removes nothing.

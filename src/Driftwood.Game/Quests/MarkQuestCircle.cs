@@ -1,7 +1,9 @@
+using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Controls;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Player;
 using R3;
@@ -41,6 +43,7 @@ public sealed class MarkQuestCircle : Component
         {
             case baseTask.MarkQuest.Button:
                 button = tsk.trans?.GetComponent<Button>();
+                if (tsk.trans != null) DrawWithButton(tsk.trans);
                 break;
             case baseTask.MarkQuest.Recipe:
                 target = RecipeIcon(tsk);
@@ -77,8 +80,22 @@ public sealed class MarkQuestCircle : Component
     {
         bool visible = IsTargetVisible();
         GameObject.SetActive(visible);
-        if (!visible || target == null || GetComponent<RectTransform>() is not { Canvas: { } to } rect) return;
+        if (!visible || button != null || target == null || GetComponent<RectTransform>() is not { Canvas: { } to } rect) return;
         rect.AnchoredPosition = to.ScreenToCanvas(target.ScreenRect.Center);
+    }
+
+    /// <summary>
+    /// A button's ring is drawn with the button: over it, under its key badge (which it would otherwise hide) and under
+    /// any window that covers the button.
+    /// </summary>
+    private void DrawWithButton(Transform trans)
+    {
+        Transform.SetParent(trans, false);
+        if (trans.GameObject.GetComponent<UIKeyButton>()?.labelBadge?.Transform is { } badge && badge.Parent == trans)
+            Transform.SetSiblingIndex(badge.GetSiblingIndex());
+        if (GetComponent<RectTransform>() is not { } rect) return;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
+        rect.AnchoredPosition = Vector2.Zero;
     }
 
     // Entries are made once with the window; the one for the id is found even while the window is shut.

@@ -25,7 +25,6 @@ public sealed class TaskBook : Component
     [NotCloned] private Inventar? inventar;
     [NotCloned] private SceneObjectCollection? collection;
     [NotCloned] private UI? ui;
-    [NotCloned] private readonly Dictionary<baseTask, int> rewardsGiven = [];
 
     public List<baseTask> allTasks => _allTasks ??= AllTasksObject?.GetComponents<baseTask>() ?? [];
 
@@ -54,23 +53,20 @@ public sealed class TaskBook : Component
     }
 
     /// <summary>
-    /// Hands out the rewards not yet given, in order, while the backpack takes them. The task counts as rewarded only
-    /// when all are in; one the backpack refused stays to be taken later.
+    /// Hands out all the rewards, or none while the backpack has no room for all of them: a save never catches a task
+    /// with part of its rewards given, which a load would hand out again.
     /// </summary>
     public void TakeReward(baseTask task)
     {
         if (!task.Completed.Value || task.RewardCollected.Value || inventar == null) return;
-        int given = rewardsGiven.GetValueOrDefault(task);
-        for (; given < task.Rewards.Count; given++)
+        var rewards = task.Rewards.Select(r => (r, stack: collection?.GetSO(r.id)?.GetComponent<DropInfo>()?.isStack ?? true)).ToList();
+        if (!inventar.HasRoomFor(rewards.Select(x => (x.r.id, x.stack))))
         {
-            var reward = task.Rewards[given];
-            bool stack = collection?.GetSO(reward.id)?.GetComponent<DropInfo>()?.isStack ?? true;
-            if (inventar.AddDropItem(reward.id, reward.count, reward.durability, stack)) continue;
             ZelMessage.Tell(Translation.Get(DropInfo.BackpackFullKey), null);
-            break;
+            return;
         }
-        rewardsGiven[task] = given;
-        if (given >= task.Rewards.Count) task.RewardCollected.Value = true;
+        foreach (var (reward, stack) in rewards) inventar.AddDropItem(reward.id, reward.count, reward.durability, stack);
+        task.RewardCollected.Value = true;
     }
 
     public void b_closeTasks(GameObject ob)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Driftwood.Content.Creatures;
+using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Physics;
+using Driftwood.Engine.UI;
 using Driftwood.Game.Creatures;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
@@ -57,6 +59,31 @@ public class DeathAndLootTests
         Assert.True(stego.IsAlive);
         s.RunFor(0.2);
         Assert.False(stego.IsAlive);
+    }
+
+    // Through the look and the take button, as the player loots, not by calling the drop directly.
+    [Fact]
+    public void A_creature_killed_under_the_cross_hair_is_taken_with_the_take_button()
+    {
+        using var s = new CreatureScene();
+        var stego = s.Bot(CreatureTable.Stego, 0, 0, b => b.k_Mobility = 0f);
+        var side = stego.Transform.Right;
+        s.PlacePlayer(stego.Transform.Position + side * 2.2f);
+        var eye = s.Game.Main.cam!.Transform;
+        // At the body's middle: the falling corpse is still under the cross-hair at the next look.
+        eye.Rotation = MathEx.LookRotation(stego.Transform.Position + new Vector3(0, 1.45f, 0) - eye.Position);
+        s.RunFor(0.5);
+        Assert.True(s.Player.isSelectedObj.Value);
+        Assert.False(s.Player.isSelectedObjCanPickup.Value);
+
+        stego.health!.AddDamage(1000f);
+        s.RunFor(0.25);
+        Assert.True(s.Player.isSelectedObjCanPickup.Value, "the corpse under the cross-hair offers no take");
+        UiSystem.SendDown(s.Game.Main.ui!.btnTake!.GameObject);
+        s.Step();
+
+        Assert.Contains(s.Game.Main.inventar!.backpack, e => e.id == 100 && e.count >= 4);
+        Assert.Empty(s.Spawner.botList);
     }
 
     [Fact]

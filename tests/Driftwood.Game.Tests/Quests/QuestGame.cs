@@ -34,7 +34,7 @@ internal sealed class QuestGame : IDisposable
 
     /// <summary>The markers of a task, alive now.</summary>
     public List<MarkQuestCircle> Markers(baseTask task) =>
-        [.. Main.markQuestPath!.GameObject.GetComponentsInChildren<MarkQuestCircle>(includeInactive: true).Where(m => task.markList.Contains(m.Mark!))];
+        [.. Main.Scene.FindObjectsOfType<MarkQuestCircle>(includeInactive: true).Where(m => task.markList.Contains(m.Mark!))];
 
     public void Tick(int frames = 1)
     {

@@ -5,7 +5,7 @@ namespace Driftwood.Game.Tests.Quests;
 
 public sealed class TaskBookTests
 {
-    private const int Wood = 522, CookedMeat = 604, Water = 602;
+    private const int Wood = 522, CookedMeat = 604, Water = 602, Stone = 502;
 
     private static TaskBookTask Open(QuestGame game, string key)
     {
@@ -68,7 +68,7 @@ public sealed class TaskBookTests
 
         row.TakeBtn!.Click();
         Assert.Contains("Backpack full", game.Messages);
-        Assert.Equal(3, game.Inventar.CountItem(CookedMeat));
+        Assert.Equal(0, game.Inventar.CountItem(CookedMeat));
         Assert.Equal(0, game.Inventar.CountItem(Water));
         Assert.False(task.RewardCollected.Value);
         Assert.True(row.TakeBtn.Interactable);
@@ -78,6 +78,25 @@ public sealed class TaskBookTests
         Assert.Equal([3, 2, 5], new[] { CookedMeat, Water, Wood }.Select(game.Inventar.CountItem));
         Assert.True(task.RewardCollected.Value);
         Assert.False(row.TakeBtn.Interactable);
+    }
+
+    // Fixed: the first rewards went in, the rest were refused, and after a save and load the first came again.
+    [Fact]
+    public void A_save_after_a_refused_take_never_hands_a_reward_out_twice()
+    {
+        using var game = new QuestGame();
+        for (int i = 0; game.Inventar.backpack.Count < game.Inventar.maxItem - 1; i++) game.Give(Stone, 1);
+        game.Task("book_nights").Completed.Value = true;
+        Open(game, "book_nights").TakeBtn!.Click();
+
+        game.SaveAndReload();
+        game.Inventar.backpack.RemoveRange(0, 2);
+        var row = Open(game, "book_nights");
+        Assert.True(row.TakeBtn!.Interactable);
+        row.TakeBtn.Click();
+
+        Assert.Equal([3, 2, 5], new[] { CookedMeat, Water, Wood }.Select(game.Inventar.CountItem));
+        Assert.True(game.Task("book_nights").RewardCollected.Value);
     }
 
     // Fixed: a completed task without rewards kept its button enabled for ever and was never marked taken.
