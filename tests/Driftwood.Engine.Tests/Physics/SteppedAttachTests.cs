@@ -45,4 +45,38 @@ public class SteppedAttachTests
         }
         Assert.Equal((1, 2), (ground.Id, scene.Find("ball")!.GetComponent<SphereCollider>()!.Id));
     }
+
+    // A crate dropped tilted onto a sloped ground: it lands on a triangle edge, slides and comes to rest.
+    private static IEnumerable<float> GroundWithCrate(Scene s, bool stepped)
+    {
+        var ground = Add<MeshCollider>(s, "ground", Vector3.Zero, c => c.Mesh = Grid(20, 1f, (x, z) => 0.1f * x));
+        var crate = Crate(s, "crate", new Vector3(0.3f, 3f, 0.2f));
+        crate.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.3f, 0.2f);
+        if (stepped)
+            foreach (var _ in ground.AttachInSteps(300)) yield return 0.5f;
+        yield return 1f;
+    }
+
+    private static Transform DropCrate(bool stepped)
+    {
+        var runtime = new GameRuntime(new RuntimeOptions { Seed = 1 });
+        runtime.Scenes.Register("start", _ => { });
+        runtime.Scenes.RegisterInSteps("ground", s => GroundWithCrate(s, stepped));
+        runtime.Scenes.LoadScene("start");
+        runtime.Scenes.LoadSceneAsync("ground");
+        for (int i = 0; i < 300; i++) runtime.Tick(Frame, []);
+        return runtime.Scenes.Active!.Find("crate")!.Transform;
+    }
+
+    [Fact]
+    public void A_crate_dropped_on_a_ground_put_in_over_steps_rests_on_it_as_on_one_put_in_at_once()
+    {
+        var once = DropCrate(stepped: false);
+        var stepped = DropCrate(stepped: true);
+
+        // A unit crate resting on a 0.1 slope has its middle about half a metre above the ground, never in it.
+        Assert.InRange(stepped.Position.Y - 0.1f * stepped.Position.X, 0.45f, 0.6f);
+        Assert.InRange(stepped.Up.Y, 0.99f, 1f);
+        Assert.True(Vector3.Distance(once.Position, stepped.Position) < 0.01f, $"{once.Position} vs {stepped.Position}");
+    }
 }
