@@ -26,6 +26,10 @@ public static class PlayerTuning
 
     public const float Hp = 100f;
 
+    // Per survival step: full food lasts about 21 minutes and full water about 14, within one 24-minute day.
+    public const float FoodLose = 0.08f;
+    public const float WaterLose = 0.12f;
+
     /// <summary>Everything solid; never "Default" (the held item) or the player's own layer.</summary>
     public static readonly LayerMask CollidesWith = LayerMask.FromLayers(
         GameLayers.Rigi, GameLayers.Terrain, GameLayers.Creature, GameLayers.Build, GameLayers.Wall,

@@ -65,6 +65,8 @@ public static class PlayerRig
         var state = player.AddComponent<Player>();
         state.cam = camera;
         state.health = health;
+        state.foodLose = PlayerTuning.FoodLose;
+        state.waterLose = PlayerTuning.WaterLose;
         state.layerMaskRayObj = GameMasks.RayObjMask;
         state.layerMaskSphereRayObj = GameMasks.SphereRayObjMask;
         state.layerMaskTorchRayObj = GameMasks.TorchRayObjMask;

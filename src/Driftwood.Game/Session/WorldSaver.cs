@@ -7,6 +7,7 @@ using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using Driftwood.Game.Save;
 using Driftwood.Game.Util;
+using Driftwood.Game.Water;
 
 namespace Driftwood.Game.Session;
 
@@ -61,7 +62,7 @@ public static class WorldSaver
             water = player?.water.Value ?? 0f,
             stamina = player?.stamina.Value ?? 0f,
             worldObjectStaticList = Snapshot(main.staticObjectPath, skipResources: false),
-            worldObjectMobileList = [.. Snapshot(main.mobileObjectPath, skipResources: true), .. StuckElsewhere(main)],
+            worldObjectMobileList = [.. Snapshot(main.mobileObjectPath, skipResources: true), .. StuckElsewhere(main), .. AuthoredRafts(main)],
             inventItemList = main.inventar?.backpack.Select(b => new InventItem(b.id, b.count, b.durability)).ToList() ?? [],
             tasks = main.Scene.FindObjectsOfType<ISavableTask>().Select(SaveLoadExtensions.Serialize).ToList(),
             destroyedGuids = [.. main.saveManager?.destroyedGuids ?? []],
@@ -100,6 +101,7 @@ public static class WorldSaver
         // Tasks are authored; looking them up before the rebuilt world is in spares a walk over every loaded piece.
         var tasks = main.Scene.FindObjectsOfType<ISavableTask>();
         Rebuild(main, ranges, record.worldObjectStaticList, main.staticObjectPath, loose: false);
+        if (HoldsRafts(main, record.worldObjectMobileList)) DestroyAuthoredRafts(main);
         Rebuild(main, ranges, record.worldObjectMobileList, main.mobileObjectPath, loose: true);
         // Pieces come back without knowing the anchor they stood on; find it again so no piece stacks onto it.
         main.build?.RebuildAnchorOccupancy();
@@ -132,6 +134,8 @@ public static class WorldSaver
         {
             if (so.Transform == parent) continue;
             if (skipResources && so.GameObject.CompareTag(ResourceTag)) continue;
+            // Aboard a loaded raft the player rides below it, with the held item.
+            if (Main.CarriedByPlayer(so.Transform)) continue;
             if (so.GetComponent<ThrowObject>() is { isUtilized: false }) continue;
             var t = so.Transform;
             list.Add(new WorldObject(so.id, so.GetComponent<Health>()?.hp.Value ?? 0f, t.Position, MathEx.ToEuler(t.Rotation), t.LocalScale));
@@ -149,6 +153,27 @@ public static class WorldSaver
             if (Below(t, main.mobileObjectPath) || Below(t, main.staticObjectPath) || Main.CarriedByPlayer(t)) continue;
             yield return new WorldObject(so.id, so.GetComponent<Health>()?.hp.Value ?? 0f, t.Position, MathEx.ToEuler(t.Rotation), t.LocalScale);
         }
+    }
+
+    // The rafts a level put afloat are saved as loose objects wherever they drifted; loaded ones sit under the mobile parent already.
+    private static IEnumerable<WorldObject> AuthoredRafts(Main main)
+    {
+        foreach (var raft in main.Scene.FindObjectsOfType<Boat>())
+        {
+            if (raft.GetComponent<SceneObject>() is not { } so || Below(raft.Transform, main.mobileObjectPath)) continue;
+            var t = raft.Transform;
+            yield return new WorldObject(so.id, 0f, t.Position, MathEx.ToEuler(t.Rotation), t.LocalScale);
+        }
+    }
+
+    // A record from before rafts were saved holds none, and the level's rafts stay where the level put them.
+    private static bool HoldsRafts(Main main, List<WorldObject>? entries) =>
+        entries?.Any(e => main.collection?.GetSO(e.id)?.GetComponent<Boat>() != null) == true;
+
+    private static void DestroyAuthoredRafts(Main main)
+    {
+        foreach (var raft in main.Scene.FindObjectsOfType<Boat>())
+            if (!Below(raft.Transform, main.mobileObjectPath)) main.Scene.Destroy(raft.GameObject);
     }
 
     private static bool Below(Transform t, Transform? parent) => parent != null && t.IsChildOf(parent);

@@ -32,6 +32,16 @@ public sealed class PlayerWiringTests : IDisposable
     }
 
     [Fact]
+    public void FoodAndWaterFallSlowlyEnoughToLastMostOfADay()
+    {
+        Step(601);
+        var player = Main.player!;
+        // Ten survival steps.
+        Assert.Equal(99.2f, player.food.Value, 3);
+        Assert.Equal(98.8f, player.water.Value, 3);
+    }
+
+    [Fact]
     public void TheBareHandIsTheStartingWeapon()
     {
         var hand = Main.player!.defaultWeapon!;

@@ -144,4 +144,33 @@ public sealed class RaftTests : IDisposable
         Assert.False(raft.isActive);
         Assert.Equal(5f, game.Player.fps!.m_WalkSpeed);
     }
+
+    [Fact]
+    public void Saves_made_aboard_a_moved_raft_load_with_every_raft_and_the_player_where_they_were()
+    {
+        Board();
+        raft.Transform.Position += new Vector3(6f, 0f, -4f);
+        game.RunFor(1);
+
+        // The second round saves aboard a raft that came from the first load.
+        for (int round = 0; round < 2; round++)
+        {
+            var rafts = Places(game.Rafts);
+            var player = game.Player.Transform.Position;
+
+            game.SaveAndReload();
+
+            var loaded = Places(game.Rafts);
+            Assert.Equal(rafts.Count, loaded.Count);
+            Assert.All(rafts, r => Assert.Contains(loaded, l => Vector3.Distance(l, r) < 0.3f));
+            var now = game.Player.Transform.Position;
+            Assert.True(Vector3.Distance(player, now) < 0.3f, $"the player is at {now}, saved at {player}");
+            game.Player.selectedRayObj = game.Rafts.MinBy(b => Vector3.Distance(b.Transform.Position, player))!.GetComponent<SceneObject>();
+            game.Player.MoveToBoat();
+            Assert.True(game.Player.isBoat.Value);
+            game.RunFor(0.5);
+        }
+    }
+
+    private static List<Vector3> Places(IEnumerable<Boat> rafts) => [.. rafts.Select(r => r.Transform.Position)];
 }

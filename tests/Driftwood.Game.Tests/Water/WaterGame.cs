@@ -23,10 +23,20 @@ internal sealed class WaterGame : IDisposable
     }
 
     public GameSceneBuild Game { get; }
-    public Main Main => Game.Main;
+    public Main Main => reloaded ?? Game.Main;
     public Game.Player.Player Player => Main.player!;
     public SwimWater Swim => Main.swimWater!;
-    public List<Boat> Rafts => Game.Scene.FindObjectsOfType<Boat>().ToList();
+    public List<Boat> Rafts => Main.Scene.FindObjectsOfType<Boat>().ToList();
+    private Main? reloaded;
+
+    /// <summary>Saves into slot 1 and starts the scene again from it, as loading the slot from the menu does.</summary>
+    public void SaveAndReload()
+    {
+        Main.Save(1);
+        Game.Runtime.Prefs.SetInt(Main.SlotPref, 1);
+        reloaded = Game.Runtime.Scenes.LoadScene(SceneNames.Game).FindObjectOfType<Main>();
+        Step();
+    }
 
     public void Hold(Key key) => pending.Add(InputEvent.KeyDown(key));
     public void Let(Key key) => pending.Add(InputEvent.KeyUp(key));
