@@ -5,8 +5,11 @@ namespace Driftwood.Harness.Fuzz;
 /// <summary>What a fuzz run saw of one reader: outcomes, the failures, and the slowest case.</summary>
 public sealed class FuzzReport(string reader)
 {
-    /// <summary>A case must end within this.</summary>
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// A case must end within this: a guard against a reader that hangs or blows up on damaged bytes, loose enough
+    /// that a busy machine (a case took 1.6 s at a load of 130) does not fail it.
+    /// </summary>
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(5);
 
     public Dictionary<string, int> Outcomes { get; } = [];
     public List<string> Failures { get; } = [];
