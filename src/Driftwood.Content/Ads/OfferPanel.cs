@@ -31,7 +31,7 @@ public static class OfferPanel
     {
         // Below the window buttons, clear of the message feed on the left and the action buttons further down.
         // Below the task panel, which shares the corner under the window buttons.
-        var root = Rect(ui.GameObject, "offer", Vector2.One, new Vector2(-28f, -140f - QuestPanel.Size.Y - 16f), new Vector2(440f, 60f)).GameObject;
+        var root = Rect(ui.rightColumn ?? ui.GameObject, "offer", Vector2.One, new Vector2(-28f, -140f - QuestPanel.Size.Y - 16f), new Vector2(440f, 60f)).GameObject;
         Rounded(root, PanelColor, 22f, outline: true);
         var offer = root.AddComponent<AddResourceAds>();
         offer.inventar = main.inventar;

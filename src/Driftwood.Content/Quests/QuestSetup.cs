@@ -14,7 +14,7 @@ public static class QuestSetup
         main.markQuestPath = MarkerTemplate.Overlay(scene);
 
         var hud = ui.Transform.GameObject;
-        main.questController = QuestPanel.Build(hud);
+        main.questController = QuestPanel.Build(ui.rightColumn ?? hud);
         QuestChain.Add(main.questController.GameObject, ui, main.craftUI, main.backpackUI);
 
         var bookTasks = scene.CreateObject("TaskBookTasks");

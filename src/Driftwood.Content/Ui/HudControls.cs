@@ -13,7 +13,11 @@ public static class HudControls
 {
     private static readonly Vector2 BottomRight = new(1f, 0f), TopRight = new(1f, 1f);
 
-    public static List<KeyBinding> Build(UI ui, GameObject root, Canvas canvas)
+    /// <summary>How high the action buttons reach from the bottom edge: the top of the use button.</summary>
+    public const float ActionsTop = 448f + 140f;
+
+    /// <summary>The stick and look pad go on <paramref name="root"/>, the action and window buttons on <paramref name="right"/>.</summary>
+    public static List<KeyBinding> Build(UI ui, GameObject root, GameObject right, Canvas canvas)
     {
         var keys = new List<KeyBinding>();
         var pad = Rect(root, "lookPad", new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
@@ -29,7 +33,7 @@ public static class HudControls
         ui.playerMoveCanvasGroup.BlocksRaycasts = true;
         BuildStick(move, canvas);
 
-        var control = Fill(root, "controls").GameObject;
+        var control = Fill(right, "controls").GameObject;
         ui.controlCanvasGroup = Group(control);
         // The groups cover the screen but only their buttons take the pointer.
         ui.btnAttack = IconButton(control, "btnAttack", BottomRight, new Vector2(-56f, 56f), 200f, HudIcons.Attack, "hud_attack");
@@ -48,7 +52,7 @@ public static class HudControls
         ui.canvasGroupDrag = Group(drag, 0f);
         var btnDrag = ui.btnDrag = IconButton(drag, "btnDrag", BottomRight, new Vector2(-286f, 384f), 130f, HudIcons.Take, "hud_drag");
 
-        var windows = Rect(root, "windowButtons", TopRight, new Vector2(-28f, -28f), new Vector2(5 * 108f, 96f)).GameObject;
+        var windows = Rect(right, "windowButtons", TopRight, new Vector2(-28f, -28f), new Vector2(5 * 108f, 96f)).GameObject;
         ui.btnPause = IconButton(windows, "btnPause", TopRight, Vector2.Zero, 96f, HudIcons.Pause);
         ui.btnTasks = IconButton(windows, "btnTasks", TopRight, new Vector2(-108f, 0f), 96f, HudIcons.Tasks);
         ui.btnMap = IconButton(windows, "btnMap", TopRight, new Vector2(-216f, 0f), 96f, HudIcons.Map);

@@ -19,7 +19,14 @@ namespace Driftwood.Content.Ui;
 public static class HudScreen
 {
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
-    public const int HudOrder = -1, PanelOrder = 10;
+    // Both HUD canvases lie below the backpack and crafting windows' canvas.
+    public const int HudOrder = -2, RightOrder = -1, WindowOrder = 0, PanelOrder = 10;
+
+    /// <summary>How far the window buttons, the task panel and the supplies offer reach down from the top edge.</summary>
+    public const float TopStackDepth = 442f;
+
+    // Between the offer and the use button.
+    private const float ColumnGap = 16f;
 
     public static UI Build(Scene scene, Main main)
     {
@@ -34,13 +41,17 @@ public static class HudScreen
         var root = Fill(hud.GameObject, "UI").GameObject;
         var ui = root.AddComponent<UI>();
         root.AddComponent<UIAnimationController>();
-        var keys = HudControls.Build(ui, root, hud);
+        ui.rightColumn = RightColumn(scene);
+        var keys = HudControls.Build(ui, root, ui.rightColumn, hud);
         yield return 1;
         HudStatus.Build(ui, root);
         var feed = scene.FindObjectOfType<ZelMessage>(true) ?? scene.CreateObject("Messages").AddComponent<ZelMessage>();
         // Above the panels, so "Added 3 Rope" shows over the crafting window that made it.
         var messages = Canvas(scene, "HUDMessages", ZelToast.SortingOrder).GameObject;
         MessageFeed.Build(feed, Fill(messages, "messages").GameObject);
+        var placement = root.AddComponent<FeedPlacement>();
+        (placement.ui, placement.feed) = (ui, feed.GetComponent<RectTransform>());
+        placement.bars = root.Transform.Find("stats")?.GameObject.GetComponent<RectTransform>();
         Captions(Fill(messages, "captions").GameObject);
         yield return 2;
 
@@ -60,7 +71,10 @@ public static class HudScreen
         main.panelBackOut = root.AddComponent<PanelBackOut>();
         main.joustick = root.GetComponentInChildren<ZelJoystick>();
         main.focusNavigator = FocusRing(scene, root);
-        main.controlsPage = ui.GetComponent<SettingsPanel>()?.controlsPage;
+        var settings = ui.GetComponent<SettingsPanel>();
+        main.controlsPage = settings?.controlsPage;
+        // The backpack and crafting windows' canvas only shrinks too, or a large scale pushes them off the screen.
+        if (settings != null) settings.panelOrder = WindowOrder;
     }
 
     /// <summary>The gamepad's focus ring, drawn above every panel and message.</summary>
@@ -76,6 +90,14 @@ public static class HudScreen
         var focus = owner.AddComponent<FocusNavigator>();
         focus.ring = ring;
         return focus;
+    }
+
+    // Its own canvas, above the look pad, so its scale can stop where its top and bottom stacks would meet.
+    private static GameObject RightColumn(Scene scene)
+    {
+        var canvas = Canvas(scene, "HUDRight", RightOrder);
+        canvas.GameObject.AddComponent<ScaleCap>().fitHeight = TopStackDepth + ColumnGap + HudControls.ActionsTop;
+        return Fill(canvas.GameObject, "right").GameObject;
     }
 
     // Near the bottom centre, between the stick and the action buttons.

@@ -6,6 +6,7 @@ using Driftwood.Game.Core;
 using Driftwood.Game.Localization;
 using Driftwood.Game.Messaging;
 using Driftwood.Game.Settings;
+using Driftwood.Game.UiKit;
 using Driftwood.Game.Util;
 using R3;
 
@@ -105,7 +106,11 @@ public sealed class SettingsPanel : Component
     {
         scale = Math.Clamp(MathF.Round(scale / UiScaleStep) * UiScaleStep, MinUiScale, MaxUiScale);
         foreach (var canvas in Scene.FindObjectsOfType<Canvas>(includeInactive: true))
-            canvas.UserScale = canvas.SortingOrder < panelOrder ? scale : Math.Min(scale, 1f);
+        {
+            float wanted = canvas.SortingOrder < panelOrder ? scale : Math.Min(scale, 1f);
+            if (canvas.GetComponent<ScaleCap>() is { } cap) cap.Fit(wanted);
+            else canvas.UserScale = wanted;
+        }
     }
 
     [NotCloned] private Setting<bool>? fullScreenSetting;

@@ -25,6 +25,8 @@ public sealed partial class UI : Component
     [NotCloned] public FirstPersonController? fpsController;
     [NotCloned] public ZelJoystick? joustick;
     [NotCloned] public IGameSession? session;
+    /// <summary>The right-hand stacks (window buttons, task panel, offer, action buttons), sized on their own so they never meet.</summary>
+    public GameObject? rightColumn;
     public Button? btnRun;
     public Sprite[] runSprites = [];
     public Button? btnTake;

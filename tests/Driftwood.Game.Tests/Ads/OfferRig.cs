@@ -19,7 +19,7 @@ internal sealed class OfferRig : IDisposable
             r.World.Runtime.Prefs.SetInt(AdController.PolicyAcceptKey, 1);
             AdsSetup.Ensure(r.World.Runtime);
             r.Main.uiKeyMapper!.Add([OfferPanel.Build(r.Main.ui!, r.Main)]);
-            r.Main.ui!.GetComponentInChildren<AddResourceAds>()!.offerBands =
+            Find(r.Main.ui!).offerBands =
                 [new OfferBand { upTo = 1f, ids = [GatherRig.WoodId], minCount = OfferCount, maxCount = OfferCount }];
         });
         Gather.World.Step();
@@ -27,7 +27,10 @@ internal sealed class OfferRig : IDisposable
 
     public GatherRig Gather { get; }
     public TestWorld World => Gather.World;
-    public AddResourceAds Offer => Gather.Main.ui!.GetComponentInChildren<AddResourceAds>(true)!;
+    public AddResourceAds Offer => Find(Gather.Main.ui!);
+
+    // The offer lives in the HUD's right-hand column.
+    private static AddResourceAds Find(Game.Ui.UI ui) => (ui.rightColumn ?? ui.GameObject).GetComponentInChildren<AddResourceAds>(true)!;
     public AdTest Fake => World.Runtime.Services.Find<AdTest>()!;
     public AdController Controller => AdController.InstanceOf(World.Runtime)!;
 
