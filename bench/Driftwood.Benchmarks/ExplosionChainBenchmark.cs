@@ -66,7 +66,8 @@ public class ExplosionChainBenchmark
             if (clock.Elapsed.TotalMilliseconds > worst.Ms) worst = (clock.Elapsed.TotalMilliseconds, frames, GC.CollectionCount(0) - collections);
         }
         worstPerChain.Add(worst);
-        if (runtime.Scenes.Active!.FindObjectsOfType<ExplosionObject>().Count > 0) throw new InvalidOperationException("The chain broke.");
+        // Only the laid-out barrels: the level's own stand on Iron Rock, far from the blasts.
+        if (main.mobileObjectPath!.GameObject.GetComponentsInChildren<ExplosionObject>().Any()) throw new InvalidOperationException("The chain broke.");
         return frames;
     }
 

@@ -5,6 +5,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Session;
+using Driftwood.Game.Sky;
 using Driftwood.Game.World;
 
 namespace Driftwood.RenderCheck;
@@ -56,6 +57,12 @@ public static class EffectsScene
     /// <summary>The sun down, a dim moon up, and a dark sky and fog.</summary>
     public static void Night(Scene scene)
     {
+        // The day clock lights the game scene every frame; set by hand, the night would be undone on the next one.
+        if (scene.FindObjectOfType<DayNightCycle>() is { } clock)
+        {
+            clock.SetTime(0.5f);
+            return;
+        }
         var settings = scene.GetSystem<RenderSettings>();
         settings.Sun!.Enabled = false;
         settings.AmbientLight = new Color(0.04f, 0.05f, 0.12f);

@@ -45,7 +45,11 @@ public static class IslandPlaces
         Islands.Layouts.SelectMany(l => l.Rafts.Select(p => OnGround(l.Island, p)));
 
     /// <summary>Every island's explosive barrels, on the ground, a cluster close enough to chain.</summary>
-    public static IEnumerable<Vector3> Barrels() =>
-        Islands.Layouts.Where(l => l.BarrelCluster != null)
-            .SelectMany(l => l.BarrelOffsets.Select(o => OnGround(Flat(l.Island, l.BarrelCluster!.Value) + o)));
+    public static IEnumerable<Vector3> Barrels() => Islands.Layouts.SelectMany(Barrels);
+
+    /// <summary>One island's explosive barrels, on the ground.</summary>
+    public static IEnumerable<Vector3> Barrels(IslandLayout layout) =>
+        layout.BarrelCluster is { } cluster
+            ? layout.BarrelOffsets.Select(o => OnGround(Flat(layout.Island, cluster) + o))
+            : [];
 }

@@ -50,6 +50,7 @@ public sealed class IslandLevel(Scene scene, Transform level, ContentLibrary con
         if (layout.Grass is { } grass)
             foreach (var _ in Place(isle, WorldObjects.Grass, "grass", IslandPlaces.Grass(island, grass))) yield return 0.8f;
         AddFurnaces(isle);
+        AddBarrels(isle);
         AddQuestCreatures(creatures);
         yield return 1f;
     }
@@ -124,6 +125,23 @@ public sealed class IslandLevel(Scene scene, Transform level, ContentLibrary con
             go.Name = $"furnace_{++n:00}";
             scene.DestroyImmediate(go.GetComponent<Health>());
             scene.DestroyImmediate(go.GetComponent<BuildObject>());
+        }
+    }
+
+    /// <summary>The barrels keep their template's size and stand upright on the ground, free for a blast to throw;
+    /// like the furnace they carry no saved identity, so a load sets them out again.</summary>
+    private void AddBarrels(Transform isle)
+    {
+        var spots = IslandPlaces.Barrels(layout).ToList();
+        if (spots.Count == 0) return;
+        var group = scene.CreateObject("barrel", isle).Transform;
+        var template = content.Catalogue.Template(WorldObjects.Barrel);
+        int n = 0;
+        foreach (var spot in spots)
+        {
+            n++;
+            var go = scene.Instantiate(template, group, t => t.SetPositionAndRotation(spot, MathEx.Euler(0f, 360f * Noise.Hash(n, WorldObjects.Barrel, 1), 0f)));
+            go.Name = $"barrel_{n:00}";
         }
     }
 

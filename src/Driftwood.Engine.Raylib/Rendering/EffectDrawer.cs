@@ -15,6 +15,9 @@ public sealed class EffectDrawer : IDisposable
 {
     private const int Quads = 0x0007;
 
+    // The dot fades to white with no cover, not to black: alpha-blended particles would otherwise get a dark rim.
+    private static readonly Raylib_cs.Color TransparentWhite = new(255, 255, 255, 0);
+
     private readonly Raylib_cs.Texture2D softDot;
     private readonly TextureCache textures = new();
     private readonly List<(Engine.Objects.Component Effect, float Distance)> visible = [];
@@ -22,7 +25,7 @@ public sealed class EffectDrawer : IDisposable
 
     public EffectDrawer()
     {
-        var image = Rl.GenImageGradientRadial(32, 32, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        var image = Rl.GenImageGradientRadial(32, 32, 0f, Raylib_cs.Color.White, TransparentWhite);
         softDot = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
         Rl.SetTextureFilter(softDot, TextureFilter.Bilinear);

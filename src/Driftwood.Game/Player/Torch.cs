@@ -46,24 +46,33 @@ public sealed class Torch : Component
     /// <summary>Plants the burning torch at the aimed point, upright on the ground or leaning out of a wall.</summary>
     public void Insert()
     {
-        var world = Runtime.Services.Find<IWorldObjects>();
-        var held = GetComponent<ThrowObject>();
-        // Out of the hand as a thrown item would go, but it stays lit and keeps no body.
-        if (held != null)
+        Transform.SetParent(Runtime.Services.Find<IWorldObjects>()?.mobileObjectPath, true);
+        Transform.Rotation = MathEx.FromToRotation(MathEx.Up, PlantedUp(normal));
+        Transform.TweenPosition(pos, speedAnimaMove);
+        StandPlanted();
+        Runtime.Services.Find<Player>()?.backpackUI?.NewTorchObj();
+        Runtime.Services.Find<IItemUseListener>()?.OnItemUsed(GetComponent<SceneObject>()?.id ?? -1);
+    }
+
+    /// <summary>A torch loaded from a save that stood planted: it stands again where it was, burning.</summary>
+    public void Replant()
+    {
+        StandPlanted();
+        isActive.Value = true;
+    }
+
+    // Out of the hand as a thrown item would go, but it stays lit and keeps no body.
+    private void StandPlanted()
+    {
+        if (GetComponent<ThrowObject>() is { } held)
         {
             held.isHand.Value = false;
             held.isUtilized = true;
             held.body = null;
         }
-        var body = GetComponent<Rigidbody>();
-        if (body != null) Scene.DestroyImmediate(body);
-        Transform.SetParent(world?.mobileObjectPath, true);
-        Transform.Rotation = MathEx.FromToRotation(MathEx.Up, PlantedUp(normal));
-        Transform.TweenPosition(pos, speedAnimaMove);
+        if (GetComponent<Rigidbody>() is { } body) Scene.DestroyImmediate(body);
         GameObject.Layer = GameLayers.Pickup;
         isInserted.Value = true;
-        Runtime.Services.Find<Player>()?.backpackUI?.NewTorchObj();
-        Runtime.Services.Find<IItemUseListener>()?.OnItemUsed(GetComponent<SceneObject>()?.id ?? -1);
     }
 
     /// <summary>The planted torch's up axis for a surface with this normal.</summary>

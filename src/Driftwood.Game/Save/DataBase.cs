@@ -13,4 +13,6 @@ public sealed class DataBase
     public Vec3? position;
     public List<SerializedTask>? tasks;
     public List<string>? destroyedGuids;
+    /// <summary>Torches standing planted; saves from before planted torches were kept have none.</summary>
+    public List<WorldObject>? plantedTorchList;
 }

@@ -54,6 +54,7 @@ public sealed class NrbfRecordWriter
             Array(id => wire.StringArray(id, guids.Capacity), () => Elements(guids, Text));
             ListCounts(guids);
         });
+        List(record.plantedTorchList, WorldObjectList, WorldObjectClass, World);
         while (arrays.TryDequeue(out var array)) array();
         wire.End();
     }

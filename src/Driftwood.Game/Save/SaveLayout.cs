@@ -60,6 +60,7 @@ internal static class SaveLayout
         OfClass(nameof(DataBase.position), Vec3Class.Name),
         OfSystemClass(nameof(DataBase.tasks), TaskList.Name),
         OfSystemClass(nameof(DataBase.destroyedGuids), StringList.Name),
+        OfSystemClass(nameof(DataBase.plantedTorchList), WorldObjectList.Name),
     ]);
 
     private static NrbfClassLayout ListOf(NrbfClassLayout element) => new(ListName(element.Name, NrbfRecordWriter.LibraryName), true,

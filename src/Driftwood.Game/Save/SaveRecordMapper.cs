@@ -31,6 +31,10 @@ internal sealed class SaveRecordMapper
             position = position,
             tasks = List(c, nameof(DataBase.tasks), SerializedTaskClass.Name, Task),
             destroyedGuids = Texts(c, nameof(DataBase.destroyedGuids)),
+            // Older saves end before it.
+            plantedTorchList = c.HasMember(nameof(DataBase.plantedTorchList))
+                ? List(c, nameof(DataBase.plantedTorchList), WorldObjectClass.Name, World)
+                : null,
         };
     }
 

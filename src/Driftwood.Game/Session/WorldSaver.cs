@@ -66,6 +66,7 @@ public static class WorldSaver
             inventItemList = main.inventar?.backpack.Select(b => new InventItem(b.id, b.count, b.durability)).ToList() ?? [],
             tasks = main.Scene.FindObjectsOfType<ISavableTask>().Select(SaveLoadExtensions.Serialize).ToList(),
             destroyedGuids = [.. main.saveManager?.destroyedGuids ?? []],
+            plantedTorchList = PlantedTorches(main.mobileObjectPath),
         };
     }
 
@@ -103,6 +104,8 @@ public static class WorldSaver
         Rebuild(main, ranges, record.worldObjectStaticList, main.staticObjectPath, loose: false);
         if (HoldsRafts(main, record.worldObjectMobileList)) DestroyAuthoredRafts(main);
         Rebuild(main, ranges, record.worldObjectMobileList, main.mobileObjectPath, loose: true);
+        foreach (var torch in Rebuild(main, ranges, record.plantedTorchList, main.mobileObjectPath, loose: true))
+            torch.WithComponent<Torch>(t => t.Replant());
         // Pieces come back without knowing the anchor they stood on; find it again so no piece stacks onto it.
         main.build?.RebuildAnchorOccupancy();
 
@@ -136,9 +139,8 @@ public static class WorldSaver
             if (skipResources && so.GameObject.CompareTag(ResourceTag)) continue;
             // Aboard a loaded raft the player rides below it, with the held item.
             if (Main.CarriedByPlayer(so.Transform)) continue;
-            if (so.GetComponent<ThrowObject>() is { isUtilized: false }) continue;
-            var t = so.Transform;
-            list.Add(new WorldObject(so.id, so.GetComponent<Health>()?.hp.Value ?? 0f, t.Position, MathEx.ToEuler(t.Rotation), t.LocalScale));
+            if (so.GetComponent<ThrowObject>() is { isUtilized: false } || Planted(so)) continue;
+            list.Add(Entry(so));
         }
         return list;
     }
@@ -151,7 +153,7 @@ public static class WorldSaver
             if (!held.isUtilized || held.GetComponent<SceneObject>() is not { } so) continue;
             var t = held.Transform;
             if (Below(t, main.mobileObjectPath) || Below(t, main.staticObjectPath) || Main.CarriedByPlayer(t)) continue;
-            yield return new WorldObject(so.id, so.GetComponent<Health>()?.hp.Value ?? 0f, t.Position, MathEx.ToEuler(t.Rotation), t.LocalScale);
+            yield return Entry(so);
         }
     }
 
@@ -161,8 +163,7 @@ public static class WorldSaver
         foreach (var raft in main.Scene.FindObjectsOfType<Boat>())
         {
             if (raft.GetComponent<SceneObject>() is not { } so || Below(raft.Transform, main.mobileObjectPath)) continue;
-            var t = raft.Transform;
-            yield return new WorldObject(so.id, 0f, t.Position, MathEx.ToEuler(t.Rotation), t.LocalScale);
+            yield return Entry(so);
         }
     }
 
@@ -176,13 +177,27 @@ public static class WorldSaver
             if (!Below(raft.Transform, main.mobileObjectPath)) main.Scene.Destroy(raft.GameObject);
     }
 
+    private static bool Planted(SceneObject so) => so.GetComponent<Torch>() is { isInserted.Value: true };
+
+    private static WorldObject Entry(SceneObject so)
+    {
+        var t = so.Transform;
+        return new WorldObject(so.id, so.GetComponent<Health>()?.hp.Value ?? 0f, t.Position, MathEx.ToEuler(t.Rotation), t.LocalScale);
+    }
+
+    // Planted torches have a list of their own, so a reader that knows nothing of them loses only them.
+    private static List<WorldObject> PlantedTorches(Transform? parent) =>
+        parent == null ? [] : [.. parent.GameObject.GetComponentsInChildren<Torch>().Where(t => t.isInserted.Value)
+            .Select(t => t.GetComponent<SceneObject>()).OfType<SceneObject>().Select(Entry)];
+
     private static bool Below(Transform t, Transform? parent) => parent != null && t.IsChildOf(parent);
 
     private const string ResourceTag = "resource";
 
-    private static void Rebuild(Main main, SaveRanges ranges, List<WorldObject>? entries, Transform? parent, bool loose)
+    private static List<GameObject> Rebuild(Main main, SaveRanges ranges, List<WorldObject>? entries, Transform? parent, bool loose)
     {
-        if (parent == null) return;
+        var clones = new List<GameObject>();
+        if (parent == null) return clones;
         foreach (var entry in entries ?? [])
         {
             var template = ranges.Template(entry, loose);
@@ -192,6 +207,8 @@ public static class WorldSaver
             var clone = ZelLab.ZelInst(template.GameObject, parent, entry.position, scale, entry.rotation, false);
             clone.WithComponent<Health>(h => h.hp.Value = ranges.Hp(entry.hp, template));
             if (loose) clone.WithComponent<ThrowObject>(t => t.isUtilized = true);
+            clones.Add(clone);
         }
+        return clones;
     }
 }

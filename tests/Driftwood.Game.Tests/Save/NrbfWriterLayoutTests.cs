@@ -24,7 +24,7 @@ public class NrbfWriterLayoutTests
         Assert.Equal("DataBase", root.TypeName.FullName);
         Assert.Equal(Library, root.TypeName.AssemblyName!.FullName);
         Assert.Equal(
-            ["inventItemList", "worldObjectStaticList", "worldObjectMobileList", "hp", "food", "water", "stamina", "position", "tasks", "destroyedGuids"],
+            ["inventItemList", "worldObjectStaticList", "worldObjectMobileList", "hp", "food", "water", "stamina", "position", "tasks", "destroyedGuids", "plantedTorchList"],
             root.MemberNames);
         Assert.Single(records.Values, r => r.RecordType == SerializationRecordType.BinaryLibrary);
         Assert.Equal([75.25f, 0f, 12f, 99.5f], [root.GetSingle("hp"), root.GetSingle("food"), root.GetSingle("water"), root.GetSingle("stamina")]);

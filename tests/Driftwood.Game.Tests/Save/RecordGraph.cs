@@ -22,7 +22,8 @@ internal sealed class RecordGraph
         P(d.hp), P(d.food), P(d.water), P(d.stamina),
         Vector(d.position),
         List(d.tasks, TaskList, SerializedTaskClass, t => new ObjectNode(SerializedTaskClass, new TextNode(t.description), P(t.completed), P(t.rewarded))),
-        Shared(d.destroyedGuids, g => ListNode(StringList, new ArrayNode(null, g.Count + spare, [.. g.Select(s => new TextNode(s))]), g.Count)));
+        Shared(d.destroyedGuids, g => ListNode(StringList, new ArrayNode(null, g.Count + spare, [.. g.Select(s => new TextNode(s))]), g.Count)),
+        List(d.plantedTorchList, WorldObjectList, WorldObjectClass, World));
 
     private ObjectNode World(WorldObject o) =>
         new(WorldObjectClass, P(o.id), P(o.hp), Vector(o.position), Vector(o.rotation), Vector(o.scale));

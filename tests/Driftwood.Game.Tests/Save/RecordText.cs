@@ -13,7 +13,8 @@ internal static class RecordText
         $"stats {F(d.hp)} {F(d.food)} {F(d.water)} {F(d.stamina)}",
         $"position {V(d.position)}",
         List("tasks", d.tasks, t => $"{t.description}|{t.completed}|{t.rewarded}"),
-        List("guids", d.destroyedGuids, g => g));
+        List("guids", d.destroyedGuids, g => g),
+        List("torches", d.plantedTorchList, World));
 
     private static string World(WorldObject o) => $"{o.id} {F(o.hp)} {V(o.position)} {V(o.rotation)} {V(o.scale)}";
 

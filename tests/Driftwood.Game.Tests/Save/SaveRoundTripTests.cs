@@ -22,6 +22,21 @@ public class SaveRoundTripTests
         Assert.Equal(RecordText.Of(record), RecordText.Of(read.Record));
     }
 
+    // A save from before planted torches were kept ends after the destroyed ids; it still loads, with no torches.
+    [Fact]
+    public void A_record_without_planted_torches_reads_as_before()
+    {
+        var record = SaveSamples.Rich();
+        var full = RecordGraph.Of(record);
+        var older = new ObjectNode(SaveLayout.DataBaseClass with { Members = SaveLayout.DataBaseClass.Members[..^1] }, full.Values[..^1]);
+
+        var read = NrbfRecordReader.Read(GraphEncoder.Encode(older, EncodingStyle.Plain));
+
+        Assert.Null(read.Failure);
+        record.plantedTorchList = null;
+        Assert.Equal(RecordText.Of(record), RecordText.Of(read.Record));
+    }
+
     [Theory]
     [MemberData(nameof(SaveSamples.Names), MemberType = typeof(SaveSamples))]
     public void A_saved_preference_holds_one_line_of_Base64_and_loads_back(string sample)

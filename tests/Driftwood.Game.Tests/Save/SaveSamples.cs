@@ -37,6 +37,7 @@ internal static class SaveSamples
         position = new Vector3(10f, 2.5f, -30f),
         tasks = [new SerializedTask("Chop a tree", true, true), new SerializedTask("Chop a tree", true, false), new SerializedTask("Build a raft", false, false)],
         destroyedGuids = ["8c1f0b6e-0000-4000-8000-000000000001", "Chop a tree", "8c1f0b6e-0000-4000-8000-000000000001"],
+        plantedTorchList = [new WorldObject(412, 60f, new Vector3(4f, 1f, 4f), new Vector3(45f, 90f, 0f), Vector3.One)],
     };
 
     /// <summary>One vector object behind several members and one list behind both object lists.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Content.Levels;
 using Driftwood.Engine.Physics;
 using Driftwood.Game.Tests.Content;
 using Driftwood.Game.World;
@@ -87,6 +88,26 @@ public sealed class ExplosionTests : IDisposable
         rig.RunFor(0.6);
         Assert.True(near.isExploded, "and at most one second");
         Assert.Equal(2, rig.Explosions);
+    }
+
+    // The level's own barrels: they stay near where they were put while the island settles, and one lit sets off the rest.
+    [Fact]
+    public void The_barrels_on_Iron_Rock_stand_at_their_spots_and_set_each_other_off()
+    {
+        var barrels = rig.Game.Level.GameObject.GetComponentsInChildren<ExplosionObject>(true).ToList();
+        var spots = IslandPlaces.Barrels().ToList();
+        rig.RunFor(3);
+        Assert.Equal(spots.Count, barrels.Count);
+        Assert.All(barrels, b => Assert.InRange(spots.Min(s => Vector3.Distance(s, b.Transform.Position)), 0f, 1f));
+        // Settling on the slope must not carry one out of the others' chain reach.
+        var at = barrels.Select(b => BlastRig.Centre(b)).ToList();
+        Assert.All(at.SelectMany(a => at.Where(b => b != a).Select(b => Vector3.Distance(a, b))), d => Assert.True(d < 5f / 1.5f, $"{d}"));
+
+        barrels[0].Explosion(true);
+        rig.RunFor(7.5);
+
+        Assert.All(barrels, b => Assert.True(b.isExploded));
+        Assert.Equal(barrels.Count, rig.Explosions);
     }
 
     [Fact]

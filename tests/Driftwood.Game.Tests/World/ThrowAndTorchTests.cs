@@ -145,8 +145,34 @@ public sealed class ThrowAndTorchTests : IDisposable
 
         var main = rig.SaveAndReload();
 
+        rig.RunFor(2);
         var torches = main.mobileObjectPath!.GameObject.GetComponentsInChildren<Torch>();
-        Assert.Single(torches);
-        Assert.True(Vector3.Distance(torch.pos, torches[0].Transform.Position) < 0.1f, $"at {torches[0].Transform.Position}");
+        var back = Assert.Single(torches);
+        // Regression: it came back loose and unlit, fell over and could not light the night.
+        Assert.True(Vector3.Distance(torch.pos, back.Transform.Position) < 0.1f, $"at {back.Transform.Position}");
+        Assert.True(back.isInserted.Value);
+        Assert.True(back.isActive.Value);
+        Assert.True(back.TorchLight!.Enabled);
+        Assert.Equal(back.IntensityLight, back.TorchLight.Intensity);
+        Assert.True(back.IntensityLight > 0.5f);
+        Assert.Null(back.GetComponent<Rigidbody>());
+        Assert.Equal(GameLayers.Pickup, back.GameObject.Layer);
+    }
+
+    [Fact]
+    public void A_thrown_torch_comes_back_loose_and_out()
+    {
+        rig.PlacePlayer(Site, Site + new Vector3(0f, 0f, 3f));
+        rig.Hold(rig.Give(BlastRig.Torch, 1, 60f));
+        rig.RunFor(0.5);
+        rig.Backpack.throwObj!.Throw(3f);
+        rig.RunFor(0.5);
+
+        var main = rig.SaveAndReload();
+
+        var back = Assert.Single(main.mobileObjectPath!.GameObject.GetComponentsInChildren<Torch>());
+        Assert.False(back.isInserted.Value);
+        Assert.False(back.isActive.Value);
+        Assert.NotNull(back.GetComponent<Rigidbody>());
     }
 }
