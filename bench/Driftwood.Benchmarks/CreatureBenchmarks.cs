@@ -23,7 +23,7 @@ public class CreatureBenchmarks
 
     /// <summary>Creatures alive after the run, so a figure from a stopped world shows.</summary>
     [GlobalCleanup]
-    public void Report() => Console.WriteLine($"creatures active: {Main.Inst!.spawnBot!.botList.Count(b => b.isActive.Value)}, time scale {runtime.Clock.TimeScale}, game time {runtime.Clock.Time:0}");
+    public void Report() => Console.WriteLine($"creatures active: {runtime.Services.Find<Main>()!.spawnBot!.botList.Count(b => b.isActive.Value)}, time scale {runtime.Clock.TimeScale}, game time {runtime.Clock.Time:0}");
 
     [GlobalSetup]
     public void Setup()
@@ -32,7 +32,7 @@ public class CreatureBenchmarks
         runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: true);
         GameLauncher.LoadStartScene(runtime, options);
         runtime.Tick(1.0 / 60, []);
-        var spawner = Main.Inst!.spawnBot!;
+        var spawner = runtime.Services.Find<Main>()!.spawnBot!;
         while (spawner.botList.Count < spawner.countBot || spawner.botFlyList.Count < spawner.countBotFly) spawner.CheckAndSpawnBot();
         for (int i = 0; i < 120; i++) FrameWithCreatures();
         navigation = runtime.Scenes.Active!.Navigation();
@@ -45,7 +45,7 @@ public class CreatureBenchmarks
     {
         runtime.Tick(1.0 / 60, []);
         // The creatures bite: keep the player standing, or the lose screen stops the clock.
-        if (++frames % 30 == 0) Main.Inst!.player!.AddStat(100, 100, 100, 100);
+        if (++frames % 30 == 0) runtime.Services.Find<Main>()!.player!.AddStat(100, 100, 100, 100);
     }
 
     [Benchmark]

@@ -32,7 +32,7 @@ public class ExplosionChainBenchmark
         runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: true);
         GameLauncher.LoadStartScene(runtime, options);
         runtime.Tick(1.0 / 60, []);
-        main = Main.Inst!;
+        main = runtime.Services.Find<Main>()!;
         (main.spawnBot!.countBot, main.spawnBot.countBotFly) = (0, 0);
     }
 

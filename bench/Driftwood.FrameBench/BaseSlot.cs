@@ -18,7 +18,7 @@ public static class BaseSlot
         var runtime = GameLauncher.CreateRuntime(options, null);
         GameLauncher.LoadStartScene(runtime, options);
         runtime.Tick(1.0 / 60, []);
-        var main = Main.Inst!;
+        var main = runtime.Services.Find<Main>()!;
         foreach (var piece in BaseLayout.Pieces(pieces, baseCentre))
         {
             var template = main.collection!.GetSO(piece.Id)!.GameObject;

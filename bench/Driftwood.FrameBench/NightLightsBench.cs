@@ -20,7 +20,7 @@ public static class NightLightsBench
         using var host = new RaylibHost(runtime, new HostSettings(FollowGameFrameRate: false));
         GameLauncher.LoadStartScene(runtime, options);
         runtime.Tick(1.0 / 60, []);
-        var main = Main.Inst!;
+        var main = runtime.Services.Find<Main>()!;
         var ahead = EffectsScene.Ahead(main);
         EffectsScene.Night(main.Scene);
         var lights = EffectsScene.Torches(main.Scene, ahead);

@@ -19,7 +19,7 @@ public static class EffectsCheck
         runtime.Tick(1.0 / 60, []);
         var settings = runtime.Scenes.Active!.GetSystem<RenderSettings>();
         var (ambient, fog, top, horizon) = (settings.AmbientLight, settings.FogColor, settings.SkyTopColor, settings.SkyHorizonColor);
-        var (arrow, water, stars) = EffectsScene.Place(Main.Inst!);
+        var (arrow, water, stars) = EffectsScene.Place(runtime.Services.Find<Main>()!);
         var centre = arrow.Position;
         Shoot("effects-night");
         settings.Sun!.Enabled = true;

@@ -22,7 +22,7 @@ var runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: args.Leng
 using var host = new RaylibHost(runtime, new HostSettings());
 GameLauncher.LoadStartScene(runtime, options);
 runtime.Tick(1.0 / 60, []);
-var main = Main.Inst!;
+var main = runtime.Services.Find<Main>()!;
 if (args.Length == 1) CheckScene.Place(main);
 var start = main.fpsController!.Transform.Position;
 var views = args.Length == 1 ? CheckScene.Views() : Enumerable.Range(0, 5).Select(step => ($"step{step}", (Vector3?)(start + new Vector3(0f, 0f, step))));

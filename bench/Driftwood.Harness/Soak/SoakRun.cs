@@ -66,7 +66,7 @@ public static class SoakRun
         }
         var hash = StateHash.Of(runtime);
         // What came of the play, by the sounds it made.
-        var played = Outcomes.ToDictionary(name => name, name => SoundController.Instance?.playedSounds.Count(s => s == name) ?? 0);
+        var played = Outcomes.ToDictionary(name => name, name => runtime.Services.Find<SoundController>()?.playedSounds.Count(s => s == name) ?? 0);
         long atEnd = SettledMemory();
         runtime.Shutdown();
         var firsts = checks.Firsts.ToList();

@@ -33,7 +33,7 @@ internal sealed class CreatureScene : IDisposable
     public SpawnBot Spawner { get; }
     public Game.Player.Player Player { get; }
     public Scene Scene => Game.Scene;
-    public List<string> Sounds => SoundController.Instance!.playedSounds;
+    public List<string> Sounds => Game.Runtime.Services.Find<SoundController>()!.playedSounds;
 
     /// <summary>The walkable ground point nearest (x, z).</summary>
     public Vector3 Ground(float x, float z)

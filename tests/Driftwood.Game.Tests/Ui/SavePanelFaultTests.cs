@@ -18,7 +18,7 @@ public class SavePanelFaultTests
         using var folder = new TempFolder();
         var blocker = Directory.CreateDirectory(Path.Combine(folder.Path, PreferenceStore.FileName));
         using var rig = new GatherRig(dataDirectory: folder.Path);
-        LocalizationController.Instance!.SwitchLanguage(language);
+        rig.World.Runtime.Services.Find<LocalizationController>()!.SwitchLanguage(language);
         var ui = rig.Main.ui!;
         var prefs = rig.World.Runtime.Prefs;
         ui.b_ShowPause();

@@ -38,7 +38,7 @@ internal sealed class BlastRig : IDisposable
     public Game.Player.Player Player { get; }
     public FirstPersonController Fps => Player.GetComponent<FirstPersonController>()!;
     public Scene Scene => Game.Scene;
-    public List<string> Sounds => SoundController.Instance!.playedSounds;
+    public List<string> Sounds => Game.Runtime.Services.Find<SoundController>()!.playedSounds;
     public int Explosions => Sounds.Count(s => s == ExplosionObject.ExplosionSound);
 
     /// <summary>A clone of catalogue entry <paramref name="id"/> loose at <paramref name="at"/>, floating where it is put.</summary>
