@@ -81,21 +81,13 @@ public sealed class Material
         floats.ContainsKey(name) || colors.ContainsKey(name) || offsets.ContainsKey(name) || ints.ContainsKey(name)
         || vectors.ContainsKey(name) || textures.ContainsKey(name);
 
-    public void SetFloat(string name, float value)
-    {
-        floats[name] = value;
-        Version++;
-    }
+    public void SetFloat(string name, float value) => Set(floats, name, value);
 
-    public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
+    public float GetFloat(string name) => floats.GetValueOrDefault(name, 0f);
 
-    public void SetColor(string name, Color value)
-    {
-        colors[name] = value;
-        Version++;
-    }
+    public void SetColor(string name, Color value) => Set(colors, name, value);
 
-    public Color GetColor(string name) => colors.TryGetValue(name, out var v) ? v : Color.White;
+    public Color GetColor(string name) => colors.GetValueOrDefault(name, Color.White);
 
     /// <summary>Moves a texture across the surface, in uv units: scrolling water.</summary>
     public void SetTextureOffset(string name, Vector2 offset)
@@ -105,30 +97,18 @@ public sealed class Material
         Version++;
     }
 
-    public Vector2 GetTextureOffset(string name) => offsets.TryGetValue(name, out var v) ? v : Vector2.Zero;
+    public Vector2 GetTextureOffset(string name) => offsets.GetValueOrDefault(name, Vector2.Zero);
 
-    public void SetInt(string name, int value)
-    {
-        ints[name] = value;
-        Version++;
-    }
+    public void SetInt(string name, int value) => Set(ints, name, value);
 
-    public int GetInt(string name) => ints.TryGetValue(name, out var v) ? v : 0;
+    public int GetInt(string name) => ints.GetValueOrDefault(name, 0);
 
-    public void SetVector(string name, Vector4 value)
-    {
-        vectors[name] = value;
-        Version++;
-    }
+    public void SetVector(string name, Vector4 value) => Set(vectors, name, value);
 
-    public Vector4 GetVector(string name) => vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+    public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name, Vector4.Zero);
 
     /// <summary>A further picture a screen pass reads, such as the previous step of a simulation.</summary>
-    public void SetTexture(string name, Texture value)
-    {
-        textures[name] = value;
-        Version++;
-    }
+    public void SetTexture(string name, Texture value) => Set(textures, name, value);
 
     public Texture? GetTexture(string name) => textures.GetValueOrDefault(name);
 
@@ -138,6 +118,12 @@ public sealed class Material
     public IReadOnlyDictionary<string, float> Floats => floats;
     public IReadOnlyDictionary<string, Color> Colors => colors;
     public IReadOnlyDictionary<string, Vector2> TextureOffsets => offsets;
+
+    private void Set<T>(Dictionary<string, T> values, string name, T value)
+    {
+        values[name] = value;
+        Version++;
+    }
 
     private void Change<T>(ref T field, T value)
     {
