@@ -45,7 +45,7 @@ public static class SkySetup
         // The effects go where the player goes.
         var around = main.player != null ? main.player.Transform : weather.Transform;
         weather.weatherSystems = [WeatherEffects.FogBank(scene, around), WeatherEffects.Snow(scene, around)];
-        if (main.ui != null) weather.timeText = AddClock(main.ui.GameObject);
+        if (main.ui != null) weather.timeText = AddClock(main.ui.topBand ?? main.ui.GameObject);
         return cycle;
     }
 
@@ -107,10 +107,10 @@ public static class SkySetup
         drift.range = 500f;
     }
 
-    // Beside the survival bars, left of where the info panel opens; it takes no clicks.
-    private static Text AddClock(GameObject hud)
+    // At the top of the HUD's top band, over where the info panel opens; it takes no clicks.
+    private static Text AddClock(GameObject band)
     {
-        var panel = Rect(hud, "clock", new Vector2(0f, 1f), new Vector2(492f, -28f), new Vector2(150f, 60f)).GameObject;
+        var panel = Rect(band, "clock", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(150f, 60f)).GameObject;
         Rounded(panel, PanelColor, 18f, outline: true);
         return Label(Fill(panel, "timeText", 6f), "08:00", 36f, bold: true);
     }

@@ -25,6 +25,12 @@ public static class HudScreen
     /// <summary>How far the window buttons, the task panel and the supplies offer reach down from the top edge.</summary>
     public const float TopStackDepth = 442f;
 
+    /// <summary>The widest of them: the task panel (the window buttons take 540, the offer 440).</summary>
+    public const float TopStackWidth = 560f;
+
+    /// <summary>The clock (60 high) and, 12 below it, the info panel.</summary>
+    public static readonly Vector2 TopBandSize = new(HudStatus.InfoSize.X, 60f + 12f + HudStatus.InfoSize.Y);
+
     // Between the offer and the use button.
     private const float ColumnGap = 16f;
 
@@ -41,18 +47,20 @@ public static class HudScreen
         var root = Fill(hud.GameObject, "UI").GameObject;
         var ui = root.AddComponent<UI>();
         root.AddComponent<UIAnimationController>();
-        ui.rightColumn = RightColumn(scene);
+        ui.rightColumn = RightColumn(scene, out var topStack);
         var keys = HudControls.Build(ui, root, ui.rightColumn, hud);
         yield return 1;
-        HudStatus.Build(ui, root);
+        var top = TopBand(scene, ui, topStack);
+        var bars = HudStatus.Build(ui, root, ui.topBand!);
+        top.leftOf.Add(bars);
         var feed = scene.FindObjectOfType<ZelMessage>(true) ?? scene.CreateObject("Messages").AddComponent<ZelMessage>();
         // Above the panels, so "Added 3 Rope" shows over the crafting window that made it.
-        var messages = Canvas(scene, "HUDMessages", ZelToast.SortingOrder).GameObject;
-        MessageFeed.Build(feed, Fill(messages, "messages").GameObject);
+        var messages = Canvas(scene, "HUDMessages", ZelToast.SortingOrder);
+        messages.GameObject.AddComponent<FullUiScale>();
+        MessageFeed.Build(feed, Fill(messages.GameObject, "messages").GameObject);
         var placement = root.AddComponent<FeedPlacement>();
-        (placement.ui, placement.feed) = (ui, feed.GetComponent<RectTransform>());
-        placement.bars = root.Transform.Find("stats")?.GameObject.GetComponent<RectTransform>();
-        Captions(Fill(messages, "captions").GameObject);
+        (placement.ui, placement.feed, placement.bars) = (ui, feed.GetComponent<RectTransform>(), bars);
+        Captions(scene, ui, root);
         yield return 2;
 
         var panels = Fill(Canvas(scene, "HUDPanels", PanelOrder).GameObject, "panels").GameObject;
@@ -93,18 +101,38 @@ public static class HudScreen
     }
 
     // Its own canvas, above the look pad, so its scale can stop where its top and bottom stacks would meet.
-    private static GameObject RightColumn(Scene scene)
+    private static GameObject RightColumn(Scene scene, out RectTransform topStack)
     {
         var canvas = Canvas(scene, "HUDRight", RightOrder);
         canvas.GameObject.AddComponent<ScaleCap>().fitHeight = TopStackDepth + ColumnGap + HudControls.ActionsTop;
-        return Fill(canvas.GameObject, "right").GameObject;
+        var right = Fill(canvas.GameObject, "right").GameObject;
+        // The room the top stack takes, whether its panels show or not: the task panel pops up in the middle first.
+        topStack = Rect(right, "topStack", Vector2.One, new Vector2(-28f, -28f), new Vector2(TopStackWidth, TopStackDepth - 28f));
+        return right;
     }
 
-    // Near the bottom centre, between the stick and the action buttons.
-    private static void Captions(GameObject area)
+    // Its own canvas, so the clock and the info panel shrink rather than run into the bars or the window buttons.
+    private static GapFit TopBand(Scene scene, UI ui, RectTransform topStack)
     {
+        var canvas = Canvas(scene, "HUDTop", HudOrder);
+        var fit = canvas.GameObject.AddComponent<GapFit>();
+        var band = Rect(canvas.GameObject, "top", new Vector2(0.5f, 1f), new Vector2(0f, -28f), TopBandSize);
+        (fit.band, ui.topBand) = (band, band.GameObject);
+        fit.rightOf.Add(topStack);
+        return fit;
+    }
+
+    // Near the bottom centre, above the panels, between the stick (when it shows) and the action buttons.
+    private static void Captions(Scene scene, UI ui, GameObject hud)
+    {
+        var canvas = Canvas(scene, "HUDCaptions", ZelToast.SortingOrder);
+        var area = Fill(canvas.GameObject, "captions").GameObject;
         var captions = area.AddComponent<SoundCaptions>();
         var backing = Rect(area, "backing", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(640f, captions.lineHeight + captions.backingPadding));
+        var fit = canvas.GameObject.AddComponent<GapFit>();
+        fit.band = backing;
+        if (hud.GetComponentInChildren<ZelJoystick>(true)?.GetComponent<RectTransform>() is { } stick) fit.leftOf.Add(stick);
+        fit.rightOf.AddRange(new[] { ui.btnThrow, ui.btnTorch }.OfType<Button>().Select(b => b.GetComponent<RectTransform>()!));
         Rounded(backing.GameObject, new Color(0f, 0f, 0f, 0.55f), 18f);
         captions.backing = backing.GameObject;
         captions.lines = Enumerable.Range(0, SoundCaptions.MaxLines)

@@ -16,7 +16,11 @@ public static class HudStatus
     public static readonly Color Water = new(0.25f, 0.62f, 0.95f);
     public static readonly Color Stamina = new(0.95f, 0.86f, 0.3f);
 
-    public static void Build(UI ui, GameObject root)
+    /// <summary>The info panel's size: its name fits "Lagerfeuer" and longer names shrink to fit.</summary>
+    public static readonly Vector2 InfoSize = new(480f, 104f);
+
+    /// <summary>Builds the bars on <paramref name="root"/>, the info panel at the foot of <paramref name="band"/>; returns the bars' panel.</summary>
+    public static RectTransform Build(UI ui, GameObject root, GameObject band)
     {
         var flash = Fill(root, "damageFlash").GameObject;
         var red = flash.AddComponent<Image>();
@@ -28,22 +32,25 @@ public static class HudStatus
         var cross = Rect(root, "crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12f)).GameObject;
         Rounded(cross, new Color(1f, 1f, 1f, 0.85f), 6f, outline: true);
 
-        var stats = Rect(root, "stats", new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(440f, 214f)).GameObject;
+        var bars = Rect(root, "stats", new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(440f, 214f));
+        var stats = bars.GameObject;
         Rounded(stats, PanelColor, 22f, outline: true);
         ui.hpImage = Row(stats, 0, "hp", HudIcons.Heart, Health, null);
         ui.foodImage = Row(stats, 1, "food", HudIcons.Food, Food, UIAnimationController.FoodIcon);
         ui.waterImage = Row(stats, 2, "water", HudIcons.Water, Water, UIAnimationController.WaterIcon);
         ui.staminaImage = Row(stats, 3, "stamina", HudIcons.Stamina, Stamina, UIAnimationController.StaminaIcon);
 
-        var info = Rect(root, "infoObject", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(560f, 104f)).GameObject;
+        var info = Rect(band, "infoObject", new Vector2(0.5f, 0f), Vector2.Zero, InfoSize).GameObject;
         Rounded(info, PanelColor, 22f, outline: true);
         ui.canvasGroupViewObject = Group(info, 0f);
         var iconBack = Rect(info, "iconBack", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(78f)).GameObject;
         Rounded(iconBack, new Color(1f, 1f, 1f, 0.1f), 16f);
         ui.iconImageViewObject = Icon(iconBack, "icon", HudIcons.Disc, 68f, Color.White);
         ui.iconImageViewObject.PreserveAspect = true;
-        ui.textViewObject = Label(Rect(info, "name", new Vector2(0f, 1f), new Vector2(108f, -10f), new Vector2(430f, 46f)), "", 34f, TextAnchor.MiddleLeft, bold: true);
-        ui.fillHpViewObject = Bar(info, "hpBar", new Vector2(0f, 0f), new Vector2(108f, 16f), new Vector2(430f, 24f), Health);
+        float textWidth = InfoSize.X - 108f - 22f;
+        ui.textViewObject = Label(Rect(info, "name", new Vector2(0f, 1f), new Vector2(108f, -10f), new Vector2(textWidth, 46f)), "", 34f, TextAnchor.MiddleLeft, bold: true);
+        ui.fillHpViewObject = Bar(info, "hpBar", new Vector2(0f, 0f), new Vector2(108f, 16f), new Vector2(textWidth, 24f), Health);
+        return bars;
     }
 
     private static Image Row(GameObject stats, int index, string name, Sprite icon, Color color, string? warning)

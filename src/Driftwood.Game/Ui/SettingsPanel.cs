@@ -101,16 +101,16 @@ public sealed class SettingsPanel : Component
         if (controlsPage == null) btnControls?.Transform.Parent?.GameObject.SetActive(false);
     }
 
-    /// <summary>Sizes the scene's UI: the HUD fully, the panels only down, so a window never leaves the screen.</summary>
+    /// <summary>Sizes the scene's UI: the HUD, its messages and the toasts fully, the panels only down, so a window never leaves the screen.</summary>
     public void ApplyUiScale(float scale)
     {
         scale = Math.Clamp(MathF.Round(scale / UiScaleStep) * UiScaleStep, MinUiScale, MaxUiScale);
         foreach (var canvas in Scene.FindObjectsOfType<Canvas>(includeInactive: true))
         {
-            float wanted = canvas.SortingOrder < panelOrder ? scale : Math.Min(scale, 1f);
-            if (canvas.GetComponent<ScaleCap>() is { } cap) cap.Fit(wanted);
-            else canvas.UserScale = wanted;
+            if (canvas.GetComponent<IUiScaled>() is { } scaled) scaled.Fit(scale);
+            else canvas.UserScale = canvas.SortingOrder < panelOrder ? scale : Math.Min(scale, 1f);
         }
+        ZelToast.Scale(Runtime, scale);
     }
 
     [NotCloned] private Setting<bool>? fullScreenSetting;

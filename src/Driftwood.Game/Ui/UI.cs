@@ -27,6 +27,8 @@ public sealed partial class UI : Component
     [NotCloned] public IGameSession? session;
     /// <summary>The right-hand stacks (window buttons, task panel, offer, action buttons), sized on their own so they never meet.</summary>
     public GameObject? rightColumn;
+    /// <summary>The clock and the info panel below it, kept in the gap between the bars and the right-hand stacks.</summary>
+    public GameObject? topBand;
     public Button? btnRun;
     public Sprite[] runSprites = [];
     public Button? btnTake;

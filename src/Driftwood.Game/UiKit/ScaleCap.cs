@@ -7,7 +7,7 @@ namespace Driftwood.Game.UiKit;
 /// Gives a canvas the player's UI scale, but never so much that it gets shorter than <see cref="fitHeight"/> units:
 /// the stacks anchored to its top and to its bottom then stay clear of each other at every scale and window size.
 /// </summary>
-public sealed class ScaleCap : Component
+public sealed class ScaleCap : Component, IUiScaled
 {
     /// <summary>Canvas units the top and bottom stacks need together, with a gap between them.</summary>
     public float fitHeight = 1080f;

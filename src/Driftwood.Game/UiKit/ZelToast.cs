@@ -27,6 +27,9 @@ public static class ZelToast
     /// <summary>Above every panel: a toast tells what a panel's button just did.</summary>
     public const int SortingOrder = 20;
 
+    /// <summary>The bar's height in canvas units at a UI scale of 1.</summary>
+    public const float Height = 65f;
+
     /// <summary>Shows over whatever scene is up, the menu as well as the game.</summary>
     public static void ShowToast(string messageTxt)
     {
@@ -38,13 +41,15 @@ public static class ZelToast
         var slot = runtime.Services.GetOrAdd(() => new ToastSlot());
         if (slot.shown.IsPresent()) slot.shown.Scene?.DestroyImmediate(slot.shown);
         var root = scene.CreateObject("Toast");
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var canvas = root.AddComponent<Canvas>();
+        (canvas.SortingOrder, canvas.UserScale) = (SortingOrder, slot.scale);
         slot.shown = root;
 
+        // As wide as ever, as tall as the UI scale makes it.
         var back = Child(root, "background");
         back.AnchorMin = new Vector2(0.2f, 0.15f);
-        back.AnchorMax = new Vector2(0.8f, 0.21f);
-        back.SizeDelta = Vector2.Zero;
+        back.AnchorMax = new Vector2(0.8f, 0.15f);
+        back.SizeDelta = new Vector2(0f, Height);
         back.Pivot = new Vector2(0.5f, 0f);
         Paint(back, new Color(0f, 0f, 0f, 0.2f));
         var inner = Child(back.GameObject, "inner");
@@ -68,9 +73,18 @@ public static class ZelToast
         }, unscaled: true).SetId(TweenId);
     }
 
+    /// <summary>The toasts of <paramref name="runtime"/> from now on, and the one shown, take the player's UI scale.</summary>
+    public static void Scale(GameRuntime runtime, float scale)
+    {
+        var slot = runtime.Services.GetOrAdd(() => new ToastSlot());
+        slot.scale = scale;
+        if (slot.shown.IsPresent() && slot.shown.GetComponent<Canvas>() is { } canvas) canvas.UserScale = scale;
+    }
+
     private sealed class ToastSlot
     {
         public GameObject? shown;
+        public float scale = 1f;
     }
 
     private static RectTransform Child(GameObject parent, string name) =>

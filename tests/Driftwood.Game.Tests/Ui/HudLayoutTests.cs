@@ -1,10 +1,12 @@
 using Driftwood.Engine.Input;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Captions;
+using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
 
 namespace Driftwood.Game.Tests.Ui;
 
-/// <summary>The HUD at every UI scale and window size: nothing clickable covers anything else, and the feed keeps off open windows.</summary>
+/// <summary>The HUD at every UI scale and window size: nothing clickable covers anything else, the clock, info panel and captions keep to their gaps, and the feed keeps off open windows.</summary>
 public class HudLayoutTests
 {
     private static readonly string[] HudCanvases = ["HUD", "HUDRight"];
@@ -51,6 +53,75 @@ public class HudLayoutTests
         Assert.Empty(overlaps);
         foreach (var (name, rect) in rects)
             Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.Max.X <= width && rect.Max.Y <= height, $"{name} {rect} stays on the screen");
+    }
+
+    [Theory]
+    [InlineData(0.75f, 1280, 720, false)]
+    [InlineData(1f, 1280, 720, false)]
+    [InlineData(1.25f, 1280, 720, false)]
+    [InlineData(1.5f, 1280, 720, false)]
+    [InlineData(1.5f, 1280, 720, true)]
+    [InlineData(1f, 1920, 1080, true)]
+    [InlineData(1.25f, 1920, 1080, false)]
+    [InlineData(1.5f, 1920, 1080, false)]
+    [InlineData(1.5f, 2560, 1080, true)]
+    [InlineData(1f, 1280, 1024, true)]
+    [InlineData(1.25f, 1280, 1024, false)]
+    public void The_clock_the_info_panel_and_the_captions_keep_clear_of_the_HUD_around_them(float scale, int width, int height, bool touchControls)
+    {
+        using var rig = new DesktopRig();
+        HudSetting.Get(rig.Game.Runtime, HudSetting.TouchControls, false).Value.Value = touchControls;
+        SettingsManager.Of(rig.Game.Runtime).GetSetting(SoundCaptions.SettingKey, false).Value.Value = true;
+        var captions = rig.Game.Scene.FindObjectOfType<SoundCaptions>()!;
+        // Three lines: the backing at its tallest.
+        foreach (var key in new[] { "caption_bite", "caption_growl", "caption_explosion" }) captions.Show(key, null);
+        Size(rig, scale, width, height);
+
+        var named = rig.Game.Scene.FindObjectsOfType<RectTransform>(includeInactive: true)
+            .Where(r => r.Canvas != null).ToLookup(r => r.GameObject.Name);
+        (string, Rect) One(string name, string canvas) => (name, named[name].Single(r => r.Canvas!.GameObject.Name == canvas).ScreenRect);
+        var pieces = new List<(string Name, Rect Rect)>
+        {
+            One("clock", "HUDTop"), One("infoObject", "HUDTop"), One("backing", "HUDCaptions"), One("stats", "HUD"),
+            One("windowButtons", "HUDRight"), One("questPanel", "HUDRight"), One("offer", "HUDRight"), One("item", "HUDRight"),
+        };
+        if (touchControls) pieces.Add(One("joystick", "HUD"));
+        pieces.AddRange(rig.Game.Scene.FindObjectsOfType<Button>(includeInactive: true)
+            .Where(b => b.GetComponent<RectTransform>()?.Canvas?.GameObject.Name == "HUDRight")
+            .Select(b => (b.GameObject.Name, b.GetComponent<RectTransform>()!.ScreenRect)));
+        string[] ours = ["clock", "infoObject", "backing"];
+        var overlaps = from a in pieces
+                       from b in pieces
+                       where ours.Contains(a.Name) && a.Name != b.Name && Overlap(a.Rect, b.Rect)
+                       select $"{a.Name} {a.Rect} / {b.Name} {b.Rect}";
+        Assert.Empty(overlaps);
+        foreach (var (name, rect) in pieces.Where(p => ours.Contains(p.Name)))
+            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.Max.X <= width && rect.Max.Y <= height, $"{name} {rect} stays on the screen");
+    }
+
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1.5f)]
+    public void Feed_lines_and_toasts_take_the_UI_scale_like_the_bars_also_over_an_open_window(float scale)
+    {
+        using var rig = new DesktopRig();
+        var feed = rig.Game.Runtime.Services.Find<Game.UiKit.ZelMessage>()!;
+        float[] Heights()
+        {
+            feed.tell("line", null);
+            Game.UiKit.ZelToast.ShowToast("toast");
+            rig.Step(2);
+            var bars = rig.Game.Scene.FindObjectsOfType<RectTransform>(true).Single(r => r.GameObject.Name == "stats").ScreenRect.Height;
+            var line = feed.Transform.Children.First().GameObject.GetComponent<RectTransform>()!.ScreenRect.Height;
+            var toast = Game.UiKit.ZelToast.staticObj!.Transform.Children.First().GameObject.GetComponent<RectTransform>()!.ScreenRect.Height;
+            return [bars, line, toast];
+        }
+        var before = Heights();
+        Size(rig, scale, 1280, 720);
+        rig.Tap(Key.Tab);
+        Assert.Contains("backpack", rig.Panels);
+        var after = Heights();
+        for (int i = 0; i < before.Length; i++) Assert.Equal(before[i] * scale, after[i], 0.5f);
     }
 
     [Theory]
