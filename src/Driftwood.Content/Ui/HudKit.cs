@@ -153,7 +153,7 @@ public static class HudKit
         var badge = Rect(button.GameObject, "keyBadge", new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(60f, 34f));
         Rounded(badge.GameObject, BadgeColor, 10f);
         var label = Label(Fill(badge.GameObject, "keyLabel", 3f), "", 22f, bold: true);
-        label.Color = BadgeText;
+        (label.Color, label.Wrap) = (BadgeText, false);
         var keyButton = button.GameObject.AddComponent<UIKeyButton>();
         keyButton.uiKeyLabel = label;
         keyButton.labelBadge = badge.GameObject;

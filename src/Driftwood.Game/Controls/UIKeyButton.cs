@@ -18,7 +18,12 @@ public sealed class UIKeyButton : Component
     /// <summary>The backing the label sits on, shown and hidden with it.</summary>
     public GameObject? labelBadge;
 
+    /// <summary>Canvas units left clear on each side of a key name in its badge.</summary>
+    public const float BadgePadding = 6f;
+
     [NotCloned] private IDisposable? languageSubscription;
+    // The badge's authored width, the least it takes.
+    [NotCloned] private float? badgeWidth;
 
     public void Initialize(KeyCode key)
     {
@@ -59,6 +64,17 @@ public sealed class UIKeyButton : Component
         var text = KeyLocalizationSettings.Instance(Runtime)?.GetKeyLabel(key, lang) ?? key.ToString();
         SetLabelActive(true);
         if (uiKeyLabel != null) uiKeyLabel.Value = text;
+        FitBadge(text);
+    }
+
+    // A long name ("Leertaste") widens the badge, which keeps its corner, rather than wrapping in it.
+    private void FitBadge(string text)
+    {
+        if (uiKeyLabel?.RectTransform is not { } label || labelBadge?.GetComponent<RectTransform>() is not { } badge) return;
+        badgeWidth ??= badge.SizeDelta.X;
+        float edges = badge.SizeDelta.X - label.RectSize.X + 2f * BadgePadding;
+        float width = Scene.GetSystem<UiSystem>().TextMeasurer.Width(text, uiKeyLabel.FontSize, uiKeyLabel.Bold) + edges;
+        badge.SizeDelta = badge.SizeDelta with { X = Math.Max(badgeWidth.Value, width) };
     }
 
     public void SetLabelActive(bool active)

@@ -3,7 +3,6 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Engine.Tweening;
 using Driftwood.Engine.UI;
-using Driftwood.Game.Controls;
 using Driftwood.Game.Crafting;
 using Driftwood.Game.Player;
 using R3;
@@ -85,17 +84,17 @@ public sealed class MarkQuestCircle : Component
     }
 
     /// <summary>
-    /// A button's ring is drawn with the button: over it, under its key badge (which it would otherwise hide) and under
-    /// any window that covers the button.
+    /// A button's ring is drawn with the button: round its edge, over its face but under its icon, caption and key
+    /// badge (which it would otherwise hide), and under any window that covers the button.
     /// </summary>
     private void DrawWithButton(Transform trans)
     {
         Transform.SetParent(trans, false);
-        if (trans.GameObject.GetComponent<UIKeyButton>()?.labelBadge?.Transform is { } badge && badge.Parent == trans)
-            Transform.SetSiblingIndex(badge.GetSiblingIndex());
+        Transform.SetSiblingIndex(0);
         if (GetComponent<RectTransform>() is not { } rect) return;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
         rect.AnchoredPosition = Vector2.Zero;
+        if (trans.GameObject.GetComponent<RectTransform>() is { } face) rect.SizeDelta = new Vector2(Math.Min(face.RectSize.X, face.RectSize.Y));
     }
 
     // Entries are made once with the window; the one for the id is found even while the window is shut.

@@ -1,6 +1,8 @@
 using Driftwood.Engine.Input;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Captions;
+using Driftwood.Game.Controls;
+using Driftwood.Game.Localization;
 using Driftwood.Game.Settings;
 using Driftwood.Game.Ui;
 
@@ -97,6 +99,30 @@ public class HudLayoutTests
         Assert.Empty(overlaps);
         foreach (var (name, rect) in pieces.Where(p => ours.Contains(p.Name)))
             Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.Max.X <= width && rect.Max.Y <= height, $"{name} {rect} stays on the screen");
+    }
+
+    [Theory]
+    [InlineData(Language.Ru)]
+    [InlineData(Language.En)]
+    [InlineData(Language.Tr)]
+    [InlineData(Language.Es)]
+    [InlineData(Language.Fr)]
+    [InlineData(Language.De)]
+    public void Every_key_badge_holds_its_key_name_on_one_line_in_every_language(Language language)
+    {
+        using var rig = new DesktopRig();
+        rig.Game.Runtime.Services.Find<LocalizationController>()!.SwitchLanguage(language);
+        rig.Step(2);
+        var measurer = rig.Game.Scene.GetSystem<UiSystem>().TextMeasurer;
+        var badges = rig.Game.Scene.FindObjectsOfType<UIKeyButton>(includeInactive: true)
+            .Where(k => k.labelBadge != null && k.uiKeyLabel is { Enabled: true }).ToList();
+        Assert.Contains(badges, k => k.boundKey == KeyCode.Space);
+        foreach (var key in badges)
+        {
+            var label = key.uiKeyLabel!;
+            float width = measurer.Width(label.Value, label.FontSize, label.Bold);
+            Assert.True(width <= label.RectTransform!.RectSize.X, $"\"{label.Value}\" ({width}) in its badge of {label.RectTransform.RectSize.X}");
+        }
     }
 
     [Theory]
