@@ -33,7 +33,7 @@ public sealed partial class Bot
     /// <summary>The bite's moment of contact, called by the bite animation through its relay.</summary>
     public void BitePlayer()
     {
-        player?.health?.AddDamage(attackDamage, true);
+        player?.health?.AddDamage(attackDamage, true, LoseCauses.Creature);
         anim?.SetBool(BiteBool, false);
         SoundController.PlaySound(BiteSound, Transform.Position, 0.2f);
     }

@@ -91,7 +91,7 @@ public sealed class ExplosionObject : Component
             if (health != null && hurt.Add(health))
             {
                 float d = Vector3.Distance(centre, health.Transform.Position);
-                health.AddDamage(damage * Falloff.Linear(d, radius), true);
+                health.AddDamage(damage * Falloff.Linear(d, radius), true, LoseCauses.Explosion);
             }
             var other = c.GetComponentInParent<ExplosionObject>();
             if (other != null && other != this && Vector3.Distance(centre, other.Transform.Position) <= radius / ChainReach)

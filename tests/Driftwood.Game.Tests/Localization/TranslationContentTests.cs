@@ -17,7 +17,7 @@ public sealed partial class TranslationContentTests(SharedGameScene shared)
     public static TheoryData<string> CodeKeys =>
     [
         "Added", "Backpack full", "LOAD_SAVE", UI.SaveFailedKey, UI.SlotKey, UI.SavedKey, BackpackHint.DurabilityKey,
-        LoseCauses.Hunger, LoseCauses.Thirst, LoseCauses.Exhaustion, LoseCauses.Wounds,
+        LoseCauses.Hunger, LoseCauses.Thirst, LoseCauses.Exhaustion, LoseCauses.Creature, LoseCauses.Explosion, LoseCauses.Wounds,
     ];
 
     [Fact]

@@ -1,9 +1,12 @@
 using Driftwood.Engine.Input;
 using Driftwood.Engine.UI;
+using Driftwood.Game.Constants;
+using Driftwood.Game.Creatures;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
 using Driftwood.Game.Tests.Crafting;
 using Driftwood.Game.UiKit;
+using Driftwood.Game.World;
 using static Driftwood.Game.Tests.Crafting.CraftRig;
 
 namespace Driftwood.Game.Tests.Ui;
@@ -46,6 +49,8 @@ public class PanelHintTests
     [InlineData("food", "You starved to death")]
     [InlineData("water", "You died of thirst")]
     [InlineData("hit", "You died of your wounds")]
+    [InlineData("bite", "A wild animal killed you")]
+    [InlineData("blast", "You died in an explosion")]
     public void The_lose_panel_names_the_cause(string cause, string named)
     {
         using var rig = new GatherRig();
@@ -53,11 +58,31 @@ public class PanelHintTests
         health.hp.Value = 1f;
         if (cause == "food") rig.Player.food.Value = 0f;
         else if (cause == "water") rig.Player.water.Value = 0f;
+        else if (cause == "bite") Bite(rig);
+        else if (cause == "blast") Blast(rig);
         else health.AddDamage(5f);
         rig.World.RunFor(4.5);
 
         Assert.True(rig.Main.isLose.Value);
         Assert.Equal(named, rig.Main.ui!.textLoseCause!.Value);
+    }
+
+    private static void Bite(GatherRig rig)
+    {
+        var raptor = rig.World.Scene.CreateObject("raptor").AddComponent<Bot>();
+        raptor.player = rig.Player;
+        raptor.BitePlayer();
+    }
+
+    private static void Blast(GatherRig rig)
+    {
+        // The rig's player has no body of its own for the blast to find.
+        rig.Player.GameObject.AddComponent<Engine.Physics.CapsuleCollider>();
+        var barrel = rig.World.Scene.CreateObject("barrel");
+        barrel.Transform.Position = rig.Player.Transform.Position + new System.Numerics.Vector3(1f, 0f, 0f);
+        var blast = barrel.AddComponent<ExplosionObject>();
+        blast.damageLayerMask = GameMasks.DamageMask;
+        blast.Explosion(false);
     }
 
     [Fact]
