@@ -3,6 +3,7 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Time;
 using Driftwood.Engine.Tweening;
 using Driftwood.Game.Core;
+using Driftwood.Game.Localization;
 using R3;
 
 namespace Driftwood.Game.Ui;
@@ -35,6 +36,17 @@ public sealed partial class UI
             StopRoutine(nameof(crtShowInfoObject));
             if (canvasGroupViewObject != null) Fade(canvasGroupViewObject, 0f, 0.1f);
         }).AddTo(this);
+
+    /// <summary>A new language renames the object in front at once, while the player keeps looking at it.</summary>
+    private void RenameInfoOnLanguage(Game.Player.Player player)
+    {
+        var controller = Runtime.Services.Find<LocalizationController>();
+        if (!controller.IsPresent()) return;
+        controller.OnLanguageChanged.Subscribe(_ =>
+        {
+            if (player.infoObject.Value?.so is { } so && so.IsPresent() && textViewObject != null) textViewObject.Value = so.GetName();
+        }).AddTo(this);
+    }
 
     /// <summary>Puts the info panel away at once, fade and all, as placing starts.</summary>
     private void HideInfoObject()

@@ -118,6 +118,7 @@ public sealed partial class UI
         // stack comes through a brief false.
         player.isBuild.Skip(1).Where(_ => !isShowMouse.Value).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
         ClearInfoOnNothingSelected(player);
+        RenameInfoOnLanguage(player);
         player.infoObject.Subscribe(info =>
         {
             if (info != null) ShowInfoObject(info.so, info.hp, info.hpMax);

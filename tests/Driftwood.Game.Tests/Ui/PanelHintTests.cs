@@ -3,6 +3,7 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Creatures;
 using Driftwood.Game.Items;
+using Driftwood.Game.Localization;
 using Driftwood.Game.Player;
 using Driftwood.Game.Tests.Crafting;
 using Driftwood.Game.UiKit;
@@ -98,6 +99,22 @@ public class PanelHintTests
         rig.World.RunFor(0.2);
 
         Assert.Equal(0f, panel.Alpha, 0.01f);
+    }
+
+    [Fact]
+    public void A_new_language_renames_the_object_in_front_while_it_stays_in_view()
+    {
+        using var rig = new GatherRig();
+        rig.AddPalm();
+        rig.Look();
+        var name = rig.Main.ui!.textViewObject!;
+        var english = name.Value;
+
+        rig.World.Runtime.Services.Find<LocalizationController>()!.SwitchLanguage(Language.De);
+        rig.World.Step();
+
+        Assert.NotEqual(english, name.Value);
+        Assert.Equal(Translation.Get(rig.Player.infoObject.Value!.so.GetKeyName()), name.Value);
     }
 
     // The hand keeps the tab last shown; a station opens where it has something to make.
