@@ -56,6 +56,9 @@ public sealed class AddResourceAds : Component
         Observable.Interval(CountdownStep, Runtime.GameTime).Prepend(Unit.Default)
             .Subscribe(_ => ShowCountdown()).AddTo(this);
         AdControllerRx.OnReward(Runtime).Where(p => p == Placement).Subscribe(_ => TakeReward()).AddTo(this);
+        // The item's name follows a change of language at once.
+        var localization = Runtime.Services.Find<LocalizationController>();
+        if (localization.IsPresent()) localization.OnLanguageChanged.Subscribe(_ => SetReward(rewardCurrent.Id, rewardCurrent.Count)).AddTo(this);
         if (timer == null)
         {
             Runtime.Log.Warning($"No timer \"{TimerName}\": the resource offer stays hidden.");

@@ -1,4 +1,5 @@
 using Driftwood.Engine.UI;
+using Driftwood.Game.Ads;
 using Driftwood.Game.Localization;
 using Driftwood.Game.Ui;
 
@@ -25,5 +26,20 @@ public class LanguageSwitchTests
         Assert.All(labels.Where(l => l.GameObject.ActiveInHierarchy), l => Assert.Equal(Translation.Get(l.localizationKey), l.GetComponent<Text>()!.Value));
         Assert.Contains(labels, l => l.localizationKey == "language_name" && l.GetComponent<Text>()!.Value == "Türkçe");
         Assert.Equal((int)Language.Tr, rig.World.Runtime.Prefs.GetInt("Localization.SelectedLanguage"));
+    }
+
+    [Fact]
+    public void The_supplies_offer_renames_its_item_at_once()
+    {
+        using var rig = new DesktopRig();
+        var offer = rig.Game.Scene.FindObjectOfType<AddResourceAds>()!;
+        var english = offer.nameText!.Value;
+
+        rig.Game.Runtime.Services.Find<LocalizationController>()!.SwitchLanguage(Language.De);
+        rig.Step();
+
+        var item = rig.Main.collection!.GetSO(offer.rewardCurrent.Id)!;
+        Assert.NotEqual(english, offer.nameText.Value);
+        Assert.Equal(item.GetName(), offer.nameText.Value);
     }
 }
