@@ -50,7 +50,6 @@ public sealed class GameScene(ContentLibrary content)
         main.botPath = scene.CreateObject("Bots").Transform;
         main.objectPath = scene.CreateObject("Objects").Transform;
         main.pointsPath = BuildFlightPoints(scene);
-        yield return 0.02f;
         main.soundList = SoundPool.Build(scene, scene.CreateObject("Sounds", mainObject.Transform).Transform, content.Sounds);
         yield return 0.05f;
 
@@ -77,9 +76,7 @@ public sealed class GameScene(ContentLibrary content)
         CraftingSetup.Build(main, main.backpackUI.canvas!, content.Catalogue.List);
         yield return 0.4f;
         BuildSetup.Add(scene, main);
-        yield return 0.41f;
         CreatureSetup.Build(scene, main, content.Catalogue);
-        yield return 0.42f;
         QuestSetup.Build(scene, main);
         MapSetup.Build(scene, main);
         yield return 0.43f;
