@@ -27,6 +27,18 @@ public sealed class ItemIcons(SceneObjectList catalogue)
         baker.renderer = renderer;
     }
 
+    /// <summary>While <paramref name="scene"/> is being built, renders the icons still to do <paramref name="perStep"/> a step.</summary>
+    public IEnumerable<int> BakeInSteps(Scene scene, int perStep)
+    {
+        var renderer = scene.Runtime.Assets.Load<IIconRenderer>(IIconRenderer.AssetName);
+        if (renderer == null) yield break;
+        while (pending.Count > 0)
+        {
+            yield return pending.Count;
+            BakeNext(renderer, perStep);
+        }
+    }
+
     /// <summary>Renders up to <paramref name="count"/> icons; false when none is left.</summary>
     public bool BakeNext(IIconRenderer renderer, int count)
     {

@@ -4,13 +4,16 @@ using Driftwood.Content.Building;
 using Driftwood.Content.Crafting;
 using Driftwood.Content.Creatures;
 using Driftwood.Content.Data;
+using Driftwood.Content.Icons;
 using Driftwood.Content.Levels;
 using Driftwood.Content.Map;
 using Driftwood.Content.Quests;
 using Driftwood.Content.Sky;
 using Driftwood.Content.Ui;
 using Driftwood.Engine.Mathematics;
+using Driftwood.Engine.Navigation;
 using Driftwood.Engine.Objects;
+using Driftwood.Engine.Physics;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Core;
 using Driftwood.Game.Graphics;
@@ -25,6 +28,9 @@ namespace Driftwood.Content.Scenes;
 public sealed class GameScene(ContentLibrary content)
 {
     public const string Name = SceneNames.Game;
+
+    /// <summary>Sized so a loading step takes about 25 ms on a busy machine.</summary>
+    public const int StaticShapesPerStep = 5000, WalkableCellsPerStep = 3000;
 
     /// <summary>The scene in steps, each yielding how much is built, so loading it behind the menu never stalls a frame.</summary>
     public IEnumerable<float> Steps(Scene scene)
@@ -65,6 +71,7 @@ public sealed class GameScene(ContentLibrary content)
         yield return 0.3f;
         main.bonfirePrefab = content.Catalogue.Template(Items.Campfire);
         content.Icons.Request(scene);
+        foreach (var _ in content.Icons.BakeInSteps(scene, IconBaker.PerFrame)) yield return 0.35f;
 
         CraftingSetup.Build(main, main.backpackUI.canvas!, content.Catalogue.List);
         yield return 0.4f;
@@ -72,12 +79,19 @@ public sealed class GameScene(ContentLibrary content)
         CreatureSetup.Build(scene, main, content.Catalogue);
         QuestSetup.Build(scene, main);
         MapSetup.Build(scene, main);
+        yield return 0.43f;
 
         SkySetup.Build(scene, main);
         WaterSetup.Add(scene, main, content);
+        yield return 0.44f;
         foreach (float part in StartIsleLevel.Steps(scene, content, main.botPath, main.player.Transform)) yield return 0.45f + 0.5f * part;
         foreach (var layout in Islands.Layouts) WaterPlaces.Add(scene, content, layout.Island, layout.Springs, layout.Rafts);
         WaterSetup.AddRipples(scene);
+        // Behind the loading screen rather than on the first frame: the static colliders go into physics, then the
+        // walkable surfaces are baked against them.
+        foreach (var _ in scene.Physics().AttachStaticInSteps(StaticShapesPerStep)) yield return 0.96f;
+        foreach (var surface in scene.FindObjectsOfType<NavSurface>())
+            foreach (var _ in surface.BakeInSteps(WalkableCellsPerStep)) yield return 0.98f;
     }
 
     /// <summary>Four flight points over every island.</summary>

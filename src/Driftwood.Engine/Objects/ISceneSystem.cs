@@ -12,6 +12,9 @@ public interface ISceneSystem
     /// <summary>When an object leaves the scene: destroyed, or moved to the persistent scene.</summary>
     void OnObjectRemoved(GameObject go) { }
 
+    /// <summary>When the scene becomes the active one, once its objects woke.</summary>
+    void Activated() { }
+
     /// <summary>When the scene unloads.</summary>
     void Shutdown() { }
 }

@@ -189,6 +189,7 @@ public sealed class Scene
         foreach (var go in built)
             if (go.ActiveInHierarchy)
                 foreach (var c in go.Components.ToArray()) EnableOnly(c);
+        foreach (var s in systems.ToArray()) Guard(s.Activated, s.GetType().Name);
     }
 
     private void AwakeHierarchy(GameObject root)

@@ -102,8 +102,9 @@ public sealed class SceneManager
         {
             Active.Unload();
             // The old scene is all garbage now: collecting it here, behind the load, keeps that pause out of the new
-            // scene's first frames and out of restoring a save slot, which allocates heavily.
-            GC.Collect();
+            // scene's first frames and out of restoring a save slot, which allocates heavily. In the background, as a
+            // full collection over the new scene would be the longest part of this frame.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
         Active = scene;
         scene.FinishLoading();

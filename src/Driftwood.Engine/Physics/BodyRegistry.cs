@@ -11,6 +11,7 @@ internal sealed class BodyRegistry(PhysicsWorld owner, World world)
 {
     private readonly Dictionary<RigidBodyShape, Collider> colliderOfShape = new(ReferenceEqualityComparer.Instance);
     private readonly List<PhysicsBody> bodies = [];
+    private readonly HashSet<Collider> ahead = new(ReferenceEqualityComparer.Instance);
     private int nextColliderId = 1;
 
     /// <summary>
@@ -21,13 +22,22 @@ internal sealed class BodyRegistry(PhysicsWorld owner, World world)
 
     public IReadOnlyList<PhysicsBody> Bodies => bodies;
 
-    public Collider? ColliderOf(object? proxy) =>
-        proxy is RigidBodyShape shape && colliderOfShape.TryGetValue(shape, out var c) ? c : null;
+    /// <summary>
+    /// The collider a shape in the world belongs to. A body without a rigid body carries exactly one collider, so
+    /// only rigid bodies' shapes are kept in the table: a terrain's many thousands stay out of it.
+    /// </summary>
+    public Collider? ColliderOf(object? proxy)
+    {
+        if (proxy is not RigidBodyShape shape) return null;
+        if (shape.RigidBody?.Tag is PhysicsBody { Rigidbody: null } lone) return lone.Colliders.Count > 0 ? lone.Colliders[0] : null;
+        return colliderOfShape.TryGetValue(shape, out var c) ? c : null;
+    }
 
     public void Register(Collider collider)
     {
         // A collider put in ahead of its OnEnable takes its id in wake order, as any other does.
         if (collider.Body != null && collider.Id == 0) collider.Id = nextColliderId++;
+        ahead.Remove(collider);
         if (collider.Body != null || !collider.IsActiveAndEnabled) return;
         var rigidbody = collider is CharacterBody ? null : collider.FindRigidbody(registeredOnly: true);
         var body = rigidbody?.Body ?? CreateBody(collider.Transform, null, collider is CharacterBody ? MotionType.Kinematic : MotionType.Static);
@@ -35,32 +45,61 @@ internal sealed class BodyRegistry(PhysicsWorld owner, World world)
     }
 
     /// <summary>
-    /// Puts a lone static collider's shapes into the world a part per step, ahead of its OnEnable (which then finds
-    /// it in place): a terrain's thousands of triangles would otherwise all go in on the scene's first frame.
+    /// Puts lone static colliders' shapes into the world ahead of their OnEnable (which then finds them in place), in
+    /// steps of at most <paramref name="shapesPerStep"/> shapes: a terrain's thousands of triangles and an island's
+    /// hundreds of rocks and trunks would otherwise all go in on the scene's first frame. Yields the shapes added
+    /// before each step; the colliders keep their ids for their OnEnable, so ids stay in wake order.
     /// </summary>
-    public IEnumerable<int> AttachInSteps(Collider collider, int shapesPerStep)
+    public IEnumerable<int> AttachInSteps(IEnumerable<Collider> colliders, int shapesPerStep)
     {
-        if (collider.Body != null || !collider.IsActiveAndEnabled || collider.FindRigidbody(registeredOnly: false) != null) yield break;
-        var body = CreateBody(collider.Transform, null, MotionType.Static);
-        collider.Body = body;
-        body.Colliders.Add(collider);
-        var shapes = collider.CreateShapes(PlacementIn(body, collider)).ToArray();
-        collider.Shapes = shapes;
-        foreach (var s in shapes) colliderOfShape[s] = collider;
-        for (int i = 0; i < shapes.Length; i += shapesPerStep)
+        int added = 0, room = 0;
+        foreach (var collider in colliders)
         {
-            yield return i;
-            body.Jitter.AddShapes(shapes.Skip(i).Take(shapesPerStep), MassInertiaUpdateMode.Preserve);
+            if (!AttachesAhead(collider)) continue;
+            var body = CreateBody(collider.Transform, null, MotionType.Static);
+            collider.Body = body;
+            body.Colliders.Add(collider);
+            var shapes = collider.CreateShapes(PlacementIn(body, collider)).ToArray();
+            collider.Shapes = shapes;
+            ahead.Add(collider);
+            // Making a body costs about as much as putting a shape in, making a shape an eighth of that.
+            room -= 1 + shapes.Length / 8;
+            for (int i = 0; i < shapes.Length;)
+            {
+                if (room <= 0)
+                {
+                    yield return added;
+                    room = shapesPerStep;
+                }
+                int take = Math.Min(room, shapes.Length - i);
+                body.Jitter.AddShapes(shapes.Skip(i).Take(take), MassInertiaUpdateMode.Preserve);
+                (i, room, added) = (i + take, room - take, added + take);
+            }
+            if (body.TransformMoved) body.Teleport();
+            else body.MarkSynced();
         }
-        body.MarkSynced();
     }
+
+    /// <summary>
+    /// Once the scene the colliders were attached ahead for is active: those that did not wake (switched off or
+    /// destroyed meanwhile) leave the world.
+    /// </summary>
+    public void DropAheadNotWoken()
+    {
+        foreach (var collider in ahead) Unregister(collider);
+        ahead.Clear();
+    }
+
+    private static bool AttachesAhead(Collider collider) =>
+        collider.Body == null && collider is not CharacterBody && collider.IsActiveAndEnabled && collider.FindRigidbody(registeredOnly: false) == null;
 
     public void Unregister(Collider collider)
     {
         var body = collider.Body;
         if (body == null) return;
         owner.Contacts.Forget(collider);
-        foreach (var s in collider.Shapes) colliderOfShape.Remove(s);
+        if (body.Rigidbody != null)
+            foreach (var s in collider.Shapes) colliderOfShape.Remove(s);
         body.Colliders.Remove(collider);
         collider.Body = null;
         if (body.Rigidbody == null)
@@ -160,7 +199,8 @@ internal sealed class BodyRegistry(PhysicsWorld owner, World world)
     {
         var shapes = collider.CreateShapes(PlacementIn(body, collider)).ToArray();
         collider.Shapes = shapes;
-        foreach (var s in shapes) colliderOfShape[s] = collider;
+        if (body.Rigidbody != null)
+            foreach (var s in shapes) colliderOfShape[s] = collider;
         body.Jitter.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
     }
 

@@ -30,10 +30,15 @@ internal sealed class ContactTracker(PhysicsWorld owner) : INarrowPhaseFilter
             if (penetration >= 0f) Touch(a, b, true, pointA, normal);
             return false;
         }
+        if (Carries(a, b) || Carries(b, a)) return false;
         if (!edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
         if (penetration > -TouchTolerance) Touch(a, b, false, pointA, normal);
         return true;
     }
+
+    // A kinematic body below another moves with it, as fruit hangs on a felled palm: touching, it would push its carrier on for ever.
+    private static bool Carries(Collider carrier, Collider carried) =>
+        carried.Body is { IsKinematic: true } body && carrier.Body is { } by && by != body && body.Transform.IsChildOf(by.Transform);
 
     /// <summary>Records that two colliders touch during this step; <paramref name="normal"/> points from A to B.</summary>
     public void Touch(Collider a, Collider b, bool isTrigger, JVector point, JVector normal)

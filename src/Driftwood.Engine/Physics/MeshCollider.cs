@@ -35,7 +35,7 @@ public sealed class MeshCollider : Collider
     /// <paramref name="shapesPerStep"/> triangles per step, so no frame carries the whole mesh. Yields the triangles
     /// added before each step.
     /// </summary>
-    public IEnumerable<int> AttachInSteps(int shapesPerStep) => Scene.Physics().Registry.AttachInSteps(this, Math.Max(1, shapesPerStep));
+    public IEnumerable<int> AttachInSteps(int shapesPerStep) => Scene.Physics().Registry.AttachInSteps([this], Math.Max(1, shapesPerStep));
 
     internal override IEnumerable<RigidBodyShape> CreateShapes(ShapePlacement placement)
     {

@@ -58,6 +58,21 @@ public sealed class PhysicsWorld : ISceneSystem
     public Collider[] OverlapCollider(Collider collider, LayerMask mask, QueryTriggers triggers = QueryTriggers.Collide) =>
         Queries.OverlapCollider(collider, new QueryFilter(mask, triggers));
 
+    /// <summary>
+    /// While the scene is being built: its lone static colliders go into the world in wake order, about
+    /// <paramref name="shapesPerStep"/> shapes a step, rather than all on its first frame. Yields the shapes added so far.
+    /// </summary>
+    public IEnumerable<int> AttachStaticInSteps(int shapesPerStep)
+    {
+        var colliders = Scene.Objects.ToArray().Where(go => go.ActiveInHierarchy).SelectMany(go => go.Components.OfType<Collider>().ToArray());
+        return Registry.AttachInSteps(colliders, Math.Max(1, shapesPerStep));
+    }
+
+    public void Activated() => Registry.DropAheadNotWoken();
+
+    /// <summary>Every collider in the world now, in registration order of their bodies.</summary>
+    internal IEnumerable<Collider> RegisteredColliders() => Registry.Bodies.SelectMany(b => b.Colliders);
+
     /// <summary>Transforms in, one step, poses out, then the contact calls.</summary>
     public void FixedStep()
     {

@@ -48,4 +48,26 @@ public class RegressionTests
         Assert.Equal(arrow, hit.GameObject);
         Assert.True(Vector3.Distance(new Vector3(0, 0, 10), arrow.Transform.Position) < 1e-3f, $"at {arrow.Transform.Position}");
     }
+
+    // Fruit hangs as a kinematic body below its palm. Once the palm was felled the fruit touched the trunk, was driven
+    // after it as the trunk moved, and pushed it on: the felled palm crept away over the island for ever.
+    [Fact]
+    public void A_kinematic_body_carried_by_a_falling_one_never_pushes_its_carrier()
+    {
+        var t = PhysicsScene.Build(s =>
+        {
+            PhysicsScene.Box(s, "ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+            var crate = PhysicsScene.Crate(s, "crate", new Vector3(0, 0.5f, 0));
+            var fruit = s.CreateObject("fruit", crate.Transform);
+            fruit.Transform.LocalPosition = new Vector3(0.55f, 0, 0);
+            fruit.AddComponent<SphereCollider>().Radius = 0.2f;
+            fruit.AddComponent<Rigidbody>().IsKinematic = true;
+        });
+        var crate = t.Find("crate").GetComponent<Rigidbody>()!;
+        crate.Velocity = new Vector3(0.5f, 0, 0);
+        t.Step(300);
+
+        Assert.True(crate.Velocity.Length() < 0.01f, $"still moving at {crate.Velocity}");
+        Assert.InRange(crate.Transform.Position.X, 0f, 1f);
+    }
 }

@@ -79,4 +79,61 @@ public class SteppedAttachTests
         Assert.InRange(stepped.Up.Y, 0.99f, 1f);
         Assert.True(Vector3.Distance(once.Position, stepped.Position) < 0.01f, $"{once.Position} vs {stepped.Position}");
     }
+
+    private sealed class SwitchesItsColliderOff : Component
+    {
+        protected internal override void Awake() => GetComponent<BoxCollider>()!.Enabled = false;
+    }
+
+    // Statics, a crate's body and its child, a box switched off as it wakes; every static goes in ahead, two a step.
+    private static IEnumerable<float> Yard(Scene s, bool ahead, List<int> seenWhileLoading)
+    {
+        Box(s, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var crate = Crate(s, "crate", new Vector3(5, 0.5f, 0));
+        Add<SphereCollider>(s, "handle", Vector3.Zero).Transform.SetParent(crate.Transform, false);
+        Box(s, "rock", new Vector3(-5, 0.5f, 0), Vector3.One);
+        Box(s, "switched", new Vector3(0, 0.5f, 5), Vector3.One).GameObject.AddComponent<SwitchesItsColliderOff>();
+        Box(s, "post", new Vector3(0, 0.5f, -5), Vector3.One);
+        if (!ahead) yield break;
+        foreach (int added in s.Physics().AttachStaticInSteps(2))
+        {
+            seenWhileLoading.Add(added);
+            yield return 0.5f;
+        }
+        // Put in ahead, the ground already answers queries before the scene is active.
+        seenWhileLoading.Add(s.Physics().Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f, LayerMask.All) ? 1 : 0);
+    }
+
+    private static Scene LoadYard(bool ahead, List<int> seenWhileLoading)
+    {
+        var runtime = new GameRuntime(new RuntimeOptions { Seed = 1 });
+        runtime.Scenes.Register("start", _ => { });
+        runtime.Scenes.RegisterInSteps("yard", s => Yard(s, ahead, seenWhileLoading));
+        runtime.Scenes.LoadScene("start");
+        runtime.Scenes.LoadSceneAsync("yard");
+        for (int i = 0; i < 8; i++) runtime.Tick(Frame, []);
+        return runtime.Scenes.Active!;
+    }
+
+    [Fact]
+    public void Statics_put_in_ahead_stand_as_when_put_in_on_waking_and_one_switched_off_on_waking_leaves()
+    {
+        var seen = new List<int>();
+        var ahead = LoadYard(ahead: true, seen);
+        var onWaking = LoadYard(ahead: false, []);
+
+        // floor, rock, switched, post: one shape and one body each, two a step; then the ray in the loading scene.
+        Assert.Equal([0, 1, 2, 3, 1], seen);
+        Assert.Equal("yard", ahead.Name);
+        string[] names = ["floor", "crate", "handle", "rock", "post"];
+        Assert.Equal(names.Select(n => IdOf(onWaking, n)), names.Select(n => IdOf(ahead, n)));
+        Assert.All(new[] { new Vector3(0, 5, 0), new Vector3(-5, 5, 0), new Vector3(0, 5, -5) }, from =>
+            Assert.True(ahead.Physics().Raycast(from, -Vector3.UnitY, out _, 10f, LayerMask.All), $"nothing under {from}"));
+        Assert.Equal(onWaking.Physics().RegisteredColliders().Select(c => c.Name).Order(), ahead.Physics().RegisteredColliders().Select(c => c.Name).Order());
+        Assert.DoesNotContain("switched", ahead.Physics().RegisteredColliders().Select(c => c.Name));
+        // The crate's handle waited for its body and moves with it.
+        Assert.Same(ahead.Find("crate")!.GetComponent<Rigidbody>(), ahead.Find("handle")!.GetComponent<SphereCollider>()!.AttachedRigidbody);
+    }
+
+    private static int IdOf(Scene scene, string name) => scene.Find(name)!.GetComponent<Collider>()!.Id;
 }

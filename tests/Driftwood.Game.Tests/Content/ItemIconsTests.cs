@@ -36,4 +36,23 @@ public class ItemIconsTests
         Assert.All(early, s => Assert.NotNull(s!.Texture));
         Assert.Equal(world.Catalogue.Objects.Count, renderer.Calls);
     }
+
+    [Fact]
+    public void Icons_baked_in_loading_steps_are_done_a_few_a_step_and_never_again_once_the_scene_runs()
+    {
+        var renderer = new CountingRenderer();
+        using var world = new TestWorld();
+        var entries = Enumerable.Range(0, IconBaker.PerFrame + 3).Select(i => world.AddTemplate(900 + i, $"item_{i}")).ToList();
+        world.Runtime.Assets.Register(IIconRenderer.AssetName, renderer);
+        var icons = new ItemIcons(world.Catalogue);
+        int count = world.Catalogue.Objects.Count;
+
+        icons.Request(world.Scene);
+        int steps = icons.BakeInSteps(world.Scene, IconBaker.PerFrame).Count();
+        world.Step(3);
+
+        Assert.Equal((count + IconBaker.PerFrame - 1) / IconBaker.PerFrame, steps);
+        Assert.Equal(count, renderer.Calls);
+        Assert.All(entries, e => Assert.NotNull(e.GetSpriteIcon()!.Texture));
+    }
 }

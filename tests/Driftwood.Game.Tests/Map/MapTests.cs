@@ -1,5 +1,7 @@
 using System.Numerics;
 using Driftwood.Engine.Mathematics;
+using Driftwood.Engine.Objects;
+using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Map;
 using Driftwood.Game.Tests.Quests;
@@ -108,5 +110,37 @@ public sealed class MapTests : IDisposable
         Assert.Equal(clicks + 1, sounds.Count(s => s == "ui_button_click"));
         Assert.DoesNotContain("map", game.Main.ui.OpenPanels());
         Assert.Equal(1f, game.Main.ui.controlCanvasGroup!.Alpha);
+    }
+
+    private sealed class CountingTopView : ITopViewRenderer
+    {
+        public int Calls;
+
+        public Texture2D Render(Scene scene, Vector2 min, Vector2 max, int size, LayerMask layers)
+        {
+            Calls++;
+            return new Texture2D("top view", size, size);
+        }
+    }
+
+    // Drawn on the first frame of play, the picture made that frame the longest of the load.
+    [Fact]
+    public void The_picture_is_drawn_once_the_first_time_the_map_shows_it()
+    {
+        var topView = new CountingTopView();
+        using var drawn = new QuestGame(g => g.Runtime.Assets.Register(ITopViewRenderer.AssetName, topView));
+        drawn.RunFor(1);
+        Assert.Equal(0, topView.Calls);
+
+        drawn.Main.ui!.btnMap!.Click();
+        drawn.Tick();
+        var map = drawn.Main.mapController!;
+        Assert.Equal((1, "top view"), (topView.Calls, map.MapView!.GetComponent<RawImage>()!.Texture?.Name));
+
+        map.closeButton!.Click();
+        drawn.Tick();
+        drawn.Main.ui.btnMap.Click();
+        drawn.Tick(5);
+        Assert.Equal(1, topView.Calls);
     }
 }
