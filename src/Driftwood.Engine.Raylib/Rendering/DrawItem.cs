@@ -32,9 +32,6 @@ public sealed class DrawItem(MeshRenderer renderer)
     /// <summary>What of it hides things behind it, from its mesh's shape; set by the render world.</summary>
     public Occluder? Occluder { get; internal set; }
 
-    /// <summary>Its shape as ground that hides what lies behind hills; set by the render world for wide still ground.</summary>
-    public GroundShape? Ground { get; internal set; }
-
     /// <summary>Whether there is anything to draw.</summary>
     public bool IsDrawable => Mesh is { Vertices.Length: > 0 } && Renderer.Material != null;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 
@@ -22,10 +21,7 @@ public sealed class RenderWorld
     private readonly List<InstanceBatch> batchList = [];
     private readonly List<DrawItem> outlined = [];
     private readonly List<DrawItem> backgrounds = [];
-    private readonly List<DrawItem> grounds = [];
-    private readonly Dictionary<Engine.Rendering.Mesh, (int Version, Matrix4x4 Placement, GroundShape? Shape)> groundShapes = [];
     private LayerMask mergedLayers;
-    private bool groundsChanged;
 
     public CullGrid Loose { get; } = new();
     public MeshShapes Shapes { get; } = new();
@@ -38,15 +34,6 @@ public sealed class RenderWorld
 
     /// <summary>Items drawn behind the world around the camera, such as a star dome; never culled.</summary>
     public IReadOnlyList<DrawItem> Backgrounds => backgrounds;
-
-    /// <summary>Still, solid items whose mesh is ground seen from above, such as terrain: they hide what lies behind hills.</summary>
-    public IReadOnlyList<DrawItem> Grounds => grounds;
-
-    /// <summary>
-    /// The highest open edge of all the ground: a ray that stays above it cannot pass under the ground's rim, so the
-    /// ground above it may hide things.
-    /// </summary>
-    public float GroundFloor { get; private set; }
 
     public DrawItem? Find(MeshRenderer renderer) => byRenderer.GetValueOrDefault(renderer);
 
@@ -66,7 +53,6 @@ public sealed class RenderWorld
         pending.Clear();
         foreach (var item in items) Apply(item, item.Refresh(mergedLayers));
         Pieces.Rebuild(Shapes);
-        if (groundsChanged) MeasureGroundEdges();
     }
 
     private void Watch(RenderRegistry registry)
@@ -139,12 +125,6 @@ public sealed class RenderWorld
     {
         if (item.IsOutlined) outlined.Add(item);
         if (!item.IsDrawable) return;
-        item.Ground = GroundOf(item);
-        if (item.Ground != null)
-        {
-            grounds.Add(item);
-            groundsChanged = true;
-        }
         if (item.Look.Background)
         {
             backgrounds.Add(item);
@@ -172,12 +152,6 @@ public sealed class RenderWorld
     {
         outlined.Remove(item);
         backgrounds.Remove(item);
-        if (item.Ground != null)
-        {
-            grounds.Remove(item);
-            item.Ground = null;
-            groundsChanged = true;
-        }
         if (item.Place == null) return;
         if (item.Place is PieceCell)
         {
@@ -191,43 +165,4 @@ public sealed class RenderWorld
         batches.Remove((batch.Mesh, batch.Look));
         batchList.Remove(batch);
     }
-
-    /// <summary>Ground is worked out for wide, still, solid, one-sided items only, once per mesh and placement.</summary>
-    private GroundShape? GroundOf(DrawItem item)
-    {
-        var look = item.Look;
-        var size = item.WorldBounds.Size;
-        // While it cross-fades another version shows in some of its pixels, perhaps lower.
-        if (!item.Renderer.IsStatic || item.IsMerged || look.IsTransparent || look.DoubleSided || look.Mirrored || look.Background || look.Fade.IsDithered
-            || Math.Max(size.X, size.Z) <= CullGrid.CellSize) return null;
-        var mesh = item.Mesh!;
-        if (groundShapes.TryGetValue(mesh, out var known) && known.Version == mesh.Version && known.Placement == item.LocalToWorld) return known.Shape;
-        var shape = GroundShape.Of(mesh, item.LocalToWorld);
-        groundShapes[mesh] = (mesh.Version, item.LocalToWorld, shape);
-        return shape;
-    }
-
-    /// <summary>
-    /// Works out each ground's open edges: the sides no other ground carries on from at the same height, where a ray
-    /// could pass under the rim.
-    /// </summary>
-    private void MeasureGroundEdges()
-    {
-        groundsChanged = false;
-        float floor = float.NegativeInfinity;
-        foreach (var item in grounds)
-        {
-            var g = item.Ground!;
-            float top = float.NegativeInfinity;
-            foreach (var (a, b, across, height) in g.OpenSides())
-                if (height > top && !grounds.Any(o => o != item && Continues(o.Ground!, g, a, b, across))) top = height;
-            g.EdgeTop = top;
-            floor = Math.Max(floor, top);
-        }
-        GroundFloor = floor;
-    }
-
-    private static bool Continues(GroundShape other, GroundShape from, Vector2 a, Vector2 b, Vector2 across) =>
-        other.Covers(across) && other.CornerAt(a, out float ha) && other.CornerAt(b, out float hb)
-        && from.CornerAt(a, out float fa) && from.CornerAt(b, out float fb) && MathF.Abs(ha - fa) < 1e-3f && MathF.Abs(hb - fb) < 1e-3f;
 }

@@ -1,12 +1,11 @@
-using System.Numerics;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Rendering;
 
 namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Works out what a frame draws: what lies in the view within its layer's distance, less what solid pieces and the
-/// ground hide completely; placed pieces by cell near by and by cluster far away, and both ways, dithered, in the band between.
+/// Works out what a frame draws: what lies in the view within its layer's distance, less what solid pieces hide
+/// completely; placed pieces by cell near by and by cluster far away, and both ways, dithered, in the band between.
 /// Everything the view holds is visited nearest
 /// first: what is hidden is dropped, what is kept draws its occluders before anything farther is tested. Needs no
 /// window, so the choice can be tested.
@@ -23,9 +22,6 @@ public sealed class SceneCuller
 
     public OcclusionBuffer Occlusion { get; } = new();
 
-    /// <summary>Whether the ground hides things behind hills; off, only pieces do.</summary>
-    public bool GroundOccludes { get; set; } = true;
-
     /// <summary>Loose items to draw, with their distance.</summary>
     public List<(DrawItem Item, float Distance)> Items { get; } = [];
 
@@ -41,7 +37,6 @@ public sealed class SceneCuller
     {
         var t = camera.Transform;
         Occlusion.Begin(t.Position, t.Rotation, camera.FieldOfView, aspect, camera.NearClipPlane);
-        if (occlude && GroundOccludes) DrawGround(world, camera);
         Gather(world, new ViewVolume(camera, aspect));
         Items.Clear();
         Cells.Clear();
@@ -82,22 +77,6 @@ public sealed class SceneCuller
         seen.Sort((a, b) => a.Depth.CompareTo(b.Depth));
 
         void Add(Seen s) => seen.Add(s with { Depth = Occlusion.NearestDepth(s.Bounds) });
-    }
-
-    /// <summary>
-    /// The ground's coarse surfaces, which lie under the real ground: a ray that meets one from above crossed the
-    /// ground before, provided the eye is above all of it and the ray stays above every open rim. Everything drawn
-    /// must lie within the ground's own draw distance, so the ground that hides it is drawn too.
-    /// </summary>
-    private void DrawGround(RenderWorld world, Camera camera)
-    {
-        var eye = camera.Transform.Position;
-        float floor = world.GroundFloor;
-        if (world.Grounds.Count == 0 || eye.Y <= floor) return;
-        var at = new Vector2(eye.X, eye.Z);
-        foreach (var item in world.Grounds)
-            if (!camera.CullingMask.Contains(item.Layer) || eye.Y <= item.Ground!.TopAt(at)) return;
-        foreach (var item in world.Grounds) item.Ground!.Draw(Occlusion, eye, floor, camera.CullDistance(item.Layer));
     }
 
     private void DrawOccluders(Seen s, float halfPixel)
