@@ -1,4 +1,4 @@
-namespace Driftwood.Engine.Raylib.Rendering;
+namespace Driftwood.Engine.Rendering;
 
 /// <summary>
 /// Screen-door fading for a cross-fade between two versions of the same thing: each pixel has a threshold from a
