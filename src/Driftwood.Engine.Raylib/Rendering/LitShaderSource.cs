@@ -4,7 +4,7 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// The one world shader, always instanced: each instance brings its model matrix and its normal matrix, so no
 /// vertex inverts a matrix. Light is worked out per vertex (software GL pays per pixel), fog per pixel so that big
 /// flat triangles such as the sea still fade with distance. Point lights fall off as (1 − d²/r²)², reaching 0 at
-/// their range, so no light needs a cut-off test. It is built four ways: with point lights (POINT_LIGHTS) only for
+/// their range, so no light needs a cut-off test. It is built eight ways: with point lights (POINT_LIGHTS) only for
 /// frames that have some, with a texture (TEXTURED) only for textured looks, and with screen-door dithering
 /// (DITHERED) only for things cross-fading, so a plain frame by day pays for none of them.
 /// </summary>
@@ -17,9 +17,9 @@ public static class LitShaderSource
     /// <summary>Point lights the shader takes at once.</summary>
     public const int MaxPointLights = 8;
 
-    public static string Vertex(bool textured, bool pointLit, bool dithered = false) => Variant(VertexSource, textured, pointLit, dithered);
+    public static string Vertex(bool textured, bool pointLit, bool dithered) => Variant(VertexSource, textured, pointLit, dithered);
 
-    public static string Fragment(bool textured, bool pointLit, bool dithered = false) => Variant(FragmentSource, textured, pointLit, dithered);
+    public static string Fragment(bool textured, bool pointLit, bool dithered) => Variant(FragmentSource, textured, pointLit, dithered);
 
     private static string Variant(string source, bool textured, bool pointLit, bool dithered) =>
         source.Replace("#version 330\n", "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (pointLit ? "#define POINT_LIGHTS\n" : "")

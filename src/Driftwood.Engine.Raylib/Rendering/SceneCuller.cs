@@ -6,9 +6,8 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// <summary>
 /// Works out what a frame draws: what lies in the view within its layer's distance, less what solid pieces hide
 /// completely; placed pieces by cell near by and by cluster far away, and both ways, dithered, in the band between.
-/// Everything the view holds is visited nearest
-/// first: what is hidden is dropped, what is kept draws its occluders before anything farther is tested. Needs no
-/// window, so the choice can be tested.
+/// Everything the view holds is visited nearest first: what is hidden is dropped, what is kept draws its occluders
+/// before anything farther is tested. Needs no window, so the choice can be tested.
 /// </summary>
 public sealed class SceneCuller
 {
