@@ -5,7 +5,8 @@ namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Works out what a frame draws: what lies in the view within its layer's distance, less what solid pieces hide
-/// completely; placed pieces by cell near by and by cluster far away, and both ways, dithered, in the band between.
+/// completely; placed pieces by cell near by and by cluster far away, and in the band between both, the far shapes
+/// dithered in over the pieces.
 /// Everything the view holds is visited nearest first: what is hidden is dropped, what is kept draws its occluders
 /// before anything farther is tested. Needs no window, so the choice can be tested.
 /// </summary>
@@ -24,8 +25,8 @@ public sealed class SceneCuller
     /// <summary>Loose items to draw, with their distance.</summary>
     public List<(DrawItem Item, float Distance)> Items { get; } = [];
 
-    /// <summary>Cells of placed pieces to draw as they are, with their distance and how they fade out.</summary>
-    public List<(PieceCell Cell, float Distance, DitherFade Fade)> Cells { get; } = [];
+    /// <summary>Cells of placed pieces to draw as they are, with their distance.</summary>
+    public List<(PieceCell Cell, float Distance)> Cells { get; } = [];
 
     /// <summary>Clusters of placed pieces to draw in their far shapes, with their distance and how they fade in.</summary>
     public List<(PieceCluster Cluster, float Distance, DitherFade Fade)> Clusters { get; } = [];
@@ -45,9 +46,9 @@ public sealed class SceneCuller
         {
             if (occlude && Occlusion.Hides(s.Bounds)) continue;
             if (s.Item != null) Items.Add((s.Item, s.Distance));
-            else if (s.Cell != null) Cells.Add((s.Cell, s.Distance, s.Fade));
+            else if (s.Cell != null) Cells.Add((s.Cell, s.Distance));
             else Clusters.Add((s.Cluster!, s.Distance, s.Fade));
-            // Where each pixel shows one of a fading cluster's two versions, its cells' occluders stand for both.
+            // A fading cluster's cells are drawn whole, and their occluders stand for both.
             if (occlude && s.Distance <= OccluderReach && !(s.Cluster != null && s.Fade.IsDithered)) DrawOccluders(s, halfPixel);
         }
     }
@@ -64,12 +65,13 @@ public sealed class SceneCuller
             if (!view.SeesAny(cluster.Bounds, cluster.Layers, distance)) continue;
             float far = PieceCells.FarShare(distance);
             if (far > 0f) Add(new Seen(null, null, cluster, cluster.Bounds, distance, 0f, far < 1f ? DitherFade.In(far) : default));
+            // The far shapes enclose the pieces, so dithered over the whole pieces they hide them pixel by pixel; the
+            // pieces need no dithering, which would cost them the early depth test.
             if (far >= 1f) continue;
-            var fade = DitherFade.Out(far);
             foreach (var cell in cluster.Cells)
             {
                 float near = view.DistanceTo(cell.Bounds);
-                if (view.SeesAny(cell.Bounds, cell.Layers, near)) Add(new Seen(null, cell, null, cell.Bounds, near, 0f, fade));
+                if (view.SeesAny(cell.Bounds, cell.Layers, near)) Add(new Seen(null, cell, null, cell.Bounds, near, 0f));
             }
         }
         // Nearest first by view depth: nothing can hide what lies nearer than its own nearest corner.

@@ -103,7 +103,7 @@ public sealed class SceneDrawer : IDisposable
             frame.Add(batch.Mesh, batch.Look, batch.Visible, batch.Nearest);
             batch.ClearVisible();
         }
-        foreach (var (cell, distance, fade) in culler.Cells) AddPieces(cell.Parts, cell.Items, distance, fade, mesh => mesh);
+        foreach (var (cell, distance) in culler.Cells) AddPieces(cell.Parts, cell.Items, distance, default, mesh => mesh);
         foreach (var (cluster, distance, fade) in culler.Clusters)
             AddPieces(cluster.Parts, cluster.Cells.SelectMany(c => c.Items), distance, fade, world.Shapes.Far);
         frame.Sort();

@@ -13,11 +13,11 @@ public class FarFadeTests
     private static readonly float[] Thresholds = [.. Enumerable.Range(0, 16).Select(k => (k + 0.5f) / 16f)];
 
     /// <summary>
-    /// Walking up to a placed piece from far away: at every step each pixel of the pattern is drawn by exactly one of
-    /// its two versions: both within the band, the far one alone past it and the near one alone before it.
+    /// Walking away from a placed piece: its pieces are drawn whole until the band's end, and its far shapes, which
+    /// enclose them, come in over them pixel by pixel across the band, so no pixel is ever left without either.
     /// </summary>
     [Fact]
-    public void Across_the_band_the_near_and_far_versions_share_every_pixel_between_them()
+    public void Across_the_band_the_far_shapes_dither_in_over_the_pieces()
     {
         var scene = HostScene.Create();
         var camera = scene.AddCamera(Vector3.Zero, Quaternion.Identity);
@@ -26,20 +26,25 @@ public class FarFadeTests
         var world = new RenderWorld();
         var culler = new SceneCuller();
         float start = PieceCells.FarDistance - PieceCells.FadeBand / 2f, end = PieceCells.FarDistance + PieceCells.FadeBand / 2f;
+        int shown = 0;
         for (float distance = start - 5f; distance <= end + 5f; distance += 0.25f)
         {
             piece.Transform.Position = new Vector3(0f, 0f, distance + 0.5f);
             world.Sync([scene.GetSystem<RenderRegistry>()], LayerMask.FromLayers(Placed));
             culler.Cull(world, camera, 16f / 9f, 720);
 
-            var fades = culler.Cells.Select(c => c.Fade).Concat(culler.Clusters.Select(c => c.Fade)).ToList();
-            Assert.All(Thresholds, t => Assert.Equal(1, fades.Count(f => f.Keeps(t))));
-            if (distance < start) Assert.Empty(culler.Clusters);
-            if (distance > end) Assert.Empty(culler.Cells);
-            // Within it both are drawn, rather than switched at once.
-            if (distance > start + 0.5f && distance < end - 0.5f) Assert.True(culler.Cells.Count > 0 && culler.Clusters.Count > 0);
-            // Outside the band nothing needs the dithering build.
-            if (distance < start || distance > end) Assert.DoesNotContain(fades, f => f.IsDithered);
+            bool near = culler.Cells.Count > 0;
+            var far = culler.Clusters.Select(c => c.Fade).ToList();
+            Assert.Equal(distance < end, near);
+            Assert.Equal(distance > start, far.Count > 0);
+            Assert.All(Thresholds, t => Assert.True(near || far.Any(f => f.Keeps(t))));
+            // Within the band the far shapes take ever more pixels; outside it nothing needs the dithering build.
+            int now = far.Count == 0 ? 0 : Thresholds.Count(far[0].Keeps);
+            Assert.True(now >= shown);
+            shown = now;
+            if (distance >= end) Assert.DoesNotContain(far, f => f.IsDithered);
+            if (distance > start + 0.5f && distance < end - 0.5f) Assert.True(far[0].IsDithered);
         }
+        Assert.Equal(16, shown);
     }
 }
