@@ -18,8 +18,8 @@ public sealed class PieceCells
     public const float FarDistance = 100f;
 
     /// <summary>
-    /// Across a band this wide around <see cref="FarDistance"/> a cluster is drawn both ways, dithered from one into
-    /// the other, so walking across it shows no switch: a few seconds of a walk.
+    /// Across a band this wide around <see cref="FarDistance"/> a cluster is drawn both ways, its far meshes dithered
+    /// in over its pieces, so walking across it shows no switch: a few seconds of a walk.
     /// </summary>
     public const float FadeBand = 12f;
 
