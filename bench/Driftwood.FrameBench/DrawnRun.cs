@@ -8,11 +8,12 @@ namespace Driftwood.FrameBench;
 public static class DrawnRun
 {
     /// <param name="fromSlot">Start from the data folder's save slot rather than a new game.</param>
-    public static RunFigures Game(string dataDir, bool fromSlot, int frames, string? screenshot = null)
+    /// <param name="options">More of the game's command-line options.</param>
+    public static RunFigures Game(string dataDir, bool fromSlot, int frames, string? screenshot = null, params string[] options)
     {
         string[] start = fromSlot ? ["--load-slot", BaseSlot.Slot.ToString(CultureInfo.InvariantCulture)] : ["--scene", "Game"];
         string[] shot = screenshot == null ? [] : ["--screenshot", screenshot];
-        var lines = Values(Run("Driftwood.dll", [.. start, .. shot, "--seed", "1", "--data-dir", dataDir, "--frames", N(frames), "--bench"]));
+        var lines = Values(Run("Driftwood.dll", [.. start, .. shot, .. options, "--seed", "1", "--data-dir", dataDir, "--frames", N(frames), "--bench"]));
         return new RunFigures(lines["fps_median"], lines["frame_ms_p95"], lines["draw_calls_median"]);
     }
 

@@ -7,8 +7,11 @@ using Driftwood.FrameBench;
 //   slot DIR PIECES [X Y Z [BX BZ]]  writes save slot 1 with a base of that many pieces (the player at X Y Z, the
 //                             base around BX BZ)
 //   tour OUTDIR [PIECES]      screenshots and figures from inside the base, at its edge and 100 m away
+//   band OUTDIR FROM TO STEP [PIECES]  a screenshot at every step of a walk towards a base, FROM to TO metres from
+//                             its near edge, across the distance where its far shapes give way to its pieces
 //   islands [ROUNDS] [FRAMES] [PNG]  the three islands at full view distance from Start Isle's beach, in turns
 //                             with the reference scene
+//   across [ROUNDS] [FRAMES] [PNG]  the same from the south beach, across Start Isle's hill
 //   lights [ROUNDS] [FRAMES] [PNG]  eight point lights and two fires at night against the same view without them
 //   creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]]  the start view with a full population and without one, in
 //                             turns; the population undrawn or unanimated, to split its cost
@@ -36,10 +39,15 @@ switch (args.FirstOrDefault())
         Console.WriteLine(table);
         return 0;
     case "islands":
-        IslandsView.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 600, args.Length > 3 ? args[3] : null);
+    case "across":
+        IslandsView.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 600, args.Length > 3 ? args[3] : null,
+            args[0] == "islands" ? IslandsView.EastBeach : IslandsView.SouthBeach);
         return 0;
     case "tour" when args.Length is 2 or 3:
         BaseTour.Run(args[1], args.Length == 3 ? Int(args[2]) : 2000);
+        return 0;
+    case "band" when args.Length is 5 or 6:
+        BandWalk.Run(args[1], args.Length == 6 ? Int(args[5]) : 2000, Float(args[2]), Float(args[3]), Float(args[4]));
         return 0;
     case "lights":
         NightLightsBench.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 300, args.Length > 3 ? args[3] : null);
@@ -48,7 +56,7 @@ switch (args.FirstOrDefault())
         CreatureRun.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 600, args.Length > 3 ? args[3] : null, args.Length > 4 ? args[4] : null);
         return 0;
     default:
-        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | islands [ROUNDS] [FRAMES] [PNG] | lights [ROUNDS] [FRAMES] [PNG] | creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]]  (all but slot need a display: run them under xvfb-run)");
+        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | band OUTDIR FROM TO STEP [PIECES] | islands [ROUNDS] [FRAMES] [PNG] | across [ROUNDS] [FRAMES] [PNG] | lights [ROUNDS] [FRAMES] [PNG] | creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]]  (all but slot need a display: run them under xvfb-run)");
         return 2;
 }
 

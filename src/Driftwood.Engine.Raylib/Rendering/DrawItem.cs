@@ -55,7 +55,7 @@ public sealed class DrawItem(MeshRenderer renderer)
         {
             material = Renderer.Material;
             materialVersion = material?.Version ?? -1;
-            var look = material == null ? default : MaterialLook.Of(material, Look.Mirrored);
+            var look = material == null ? default : MaterialLook.Of(material, Look.Mirrored) with { Fade = Renderer.Fade };
             bool merged = mergedLayers.Contains(layer);
             if (mesh != Mesh || look != Look || layer != Layer || merged != IsMerged) change |= ItemChange.Regrouped;
             if (mesh != Mesh || mesh?.Version != meshVersion) change |= ItemChange.Moved;

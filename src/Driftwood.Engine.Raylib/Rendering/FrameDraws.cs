@@ -3,7 +3,7 @@ using Driftwood.Engine.Rendering;
 namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The frame's draw calls and their instances in one buffer: solid ones nearest first, so hidden pixels fail the
+/// The frame's draw calls and their instances in one buffer: solid ones nearest first (dithered ones after the rest), so hidden pixels fail the
 /// depth test early, then see-through ones farthest first, so they blend over what lies behind them; backgrounds
 /// such as a star dome apart, for the sky's turn.
 /// </summary>
@@ -42,7 +42,8 @@ public sealed class FrameDraws
 
     public void Sort()
     {
-        opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        // Dithered draws last: they switch the shader once, and what is already drawn in front hides their pixels.
+        opaque.Sort((a, b) => a.Look.Fade.IsDithered != b.Look.Fade.IsDithered ? a.Look.Fade.IsDithered.CompareTo(b.Look.Fade.IsDithered) : a.Distance.CompareTo(b.Distance));
         transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
     }
 }

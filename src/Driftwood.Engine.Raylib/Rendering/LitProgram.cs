@@ -10,14 +10,14 @@ internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly RlShader shader;
     private readonly int mvp, colDiffuse, sunDirection, sunColor, moonDirection, moonColor, pointPosition, pointColor, pointCount;
-    private readonly int ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams, texOffset;
+    private readonly int ambientColor, skyColor, unlit, viewPosition, fogColor, fogParams, texOffset, fade;
     private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector4[] pointColors = new Vector4[LitShaderSource.MaxPointLights];
     private Vector4 frameFog;
 
-    public LitProgram(bool textured, bool pointLit)
+    public LitProgram(bool textured, bool pointLit, bool dithered)
     {
-        shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex(textured, pointLit), LitShaderSource.Fragment(textured, pointLit));
+        shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex(textured, pointLit, dithered), LitShaderSource.Fragment(textured, pointLit, dithered));
         if (shader.Locs == null) throw new InvalidOperationException("The world shader did not compile; see the log above.");
         mvp = Location("mvp");
         colDiffuse = Location("colDiffuse");
@@ -35,6 +35,7 @@ internal sealed unsafe class LitProgram : IDisposable
         fogColor = Location("fogColor");
         fogParams = Location("fogParams");
         texOffset = Location("texOffset");
+        fade = Location("fade");
     }
 
     public uint Id => shader.Id;
@@ -64,6 +65,11 @@ internal sealed unsafe class LitProgram : IDisposable
         float isUnlit = look.Unlit ? 1f : 0f;
         Rlgl.SetUniform(unlit, &isUnlit, (int)ShaderUniformDataType.Float, 1);
         Set(fogParams, frameFog with { W = look.Unlit || look.Background ? 0f : frameFog.W });
+        if (fade >= 0)
+        {
+            var cut = new Vector2(look.Fade.Cut, look.Fade.KeepsBelow ? 1f : 0f);
+            Rlgl.SetUniform(fade, &cut, (int)ShaderUniformDataType.Vec2, 1);
+        }
         if (texOffset < 0) return;
         var offset = look.TextureOffset;
         Rlgl.SetUniform(texOffset, &offset, (int)ShaderUniformDataType.Vec2, 1);

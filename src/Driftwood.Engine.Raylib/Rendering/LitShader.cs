@@ -9,13 +9,14 @@ public sealed class LitShader : IDisposable
 {
     private const int GlFloat = 0x1406;
 
-    // By day no point lights shine, and the frame draws with the builds that leave them out.
-    private readonly LitProgram plain = new(textured: false, pointLit: false);
-    private readonly LitProgram textured = new(textured: true, pointLit: false);
-    private readonly LitProgram plainPointLit = new(textured: false, pointLit: true);
-    private readonly LitProgram texturedPointLit = new(textured: true, pointLit: true);
+    // By day no point lights shine, and the frame draws with the builds that leave them out. Each build is made when
+    // first asked for and given the frame's light when first bound in a frame.
+    private readonly LitProgram?[] programs = new LitProgram?[8];
+    private readonly bool[] lit = new bool[8];
     private readonly TextureCache textures = new();
     private LitProgram? bound;
+    private SceneLighting? lighting;
+    private Vector3 eye;
     private bool pointLit;
     private MaterialLook? current;
     private uint instances;
@@ -24,14 +25,14 @@ public sealed class LitShader : IDisposable
     public void ApplyFrame(SceneLighting l, Vector3 eye)
     {
         pointLit = l.PointLights.Count > 0;
-        Program(false).ApplyFrame(l, eye);
-        Program(true).ApplyFrame(l, eye);
+        (lighting, this.eye) = (l, eye);
+        Array.Clear(lit);
     }
 
     /// <summary>Starts a run of draws from the frame's instance buffer; a shader stays bound until <see cref="End"/>.</summary>
     public void Begin(uint instances)
     {
-        Bind(Program(false));
+        Bind(Program(false, false));
         this.instances = instances;
         current = null;
     }
@@ -67,12 +68,12 @@ public sealed class LitShader : IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        foreach (var p in new[] { plain, textured, plainPointLit, texturedPointLit }) p.Dispose();
+        foreach (var p in programs) p?.Dispose();
     }
 
     private void Apply(MaterialLook look)
     {
-        Bind(Program(look.Texture != null));
+        Bind(Program(look.Texture != null, look.Fade.IsDithered));
         bound!.ApplyLook(look);
         if (look.Texture != null)
         {
@@ -88,17 +89,17 @@ public sealed class LitShader : IDisposable
         current = look;
     }
 
-    private LitProgram Program(bool withTexture) => (withTexture, pointLit) switch
-    {
-        (false, false) => plain,
-        (true, false) => textured,
-        (false, true) => plainPointLit,
-        (true, true) => texturedPointLit,
-    };
+    private int Program(bool withTexture, bool dithered) => (withTexture ? 1 : 0) | (pointLit ? 2 : 0) | (dithered ? 4 : 0);
 
-    private void Bind(LitProgram program)
+    private void Bind(int build)
     {
+        var program = programs[build] ??= new LitProgram((build & 1) != 0, (build & 2) != 0, (build & 4) != 0);
         if (bound == program) return;
+        if (!lit[build] && lighting != null)
+        {
+            program.ApplyFrame(lighting, eye);
+            lit[build] = true;
+        }
         Rlgl.EnableShader(program.Id);
         bound = program;
     }

@@ -4,9 +4,9 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// The one world shader, always instanced: each instance brings its model matrix and its normal matrix, so no
 /// vertex inverts a matrix. Light is worked out per vertex (software GL pays per pixel), fog per pixel so that big
 /// flat triangles such as the sea still fade with distance. Point lights fall off as (1 − d²/r²)², reaching 0 at
-/// their range, so no light needs a cut-off test. It is built four ways: with point lights (POINT_LIGHTS) only for
-/// frames that have some, and with a texture (TEXTURED) only for textured looks, so a plain frame by day pays for
-/// neither.
+/// their range, so no light needs a cut-off test. It is built eight ways: with point lights (POINT_LIGHTS) only for
+/// frames that have some, with a texture (TEXTURED) only for textured looks, and with screen-door dithering
+/// (DITHERED) only for things cross-fading, so a plain frame by day pays for none of them.
 /// </summary>
 public static class LitShaderSource
 {
@@ -17,13 +17,13 @@ public static class LitShaderSource
     /// <summary>Point lights the shader takes at once.</summary>
     public const int MaxPointLights = 8;
 
-    public static string Vertex(bool textured, bool pointLit) => Variant(VertexSource, textured, pointLit);
+    public static string Vertex(bool textured, bool pointLit, bool dithered) => Variant(VertexSource, textured, pointLit, dithered);
 
-    public static string Fragment(bool textured, bool pointLit) => Variant(FragmentSource, textured, pointLit);
+    public static string Fragment(bool textured, bool pointLit, bool dithered) => Variant(FragmentSource, textured, pointLit, dithered);
 
-    private static string Variant(string source, bool textured, bool pointLit) =>
-        source.Replace("#version 330\n", "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (pointLit ? "#define POINT_LIGHTS\n" : ""),
-            StringComparison.Ordinal);
+    private static string Variant(string source, bool textured, bool pointLit, bool dithered) =>
+        source.Replace("#version 330\n", "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (pointLit ? "#define POINT_LIGHTS\n" : "")
+            + (dithered ? "#define DITHERED\n" : ""), StringComparison.Ordinal);
 
     private const string VertexSource = """
         #version 330
@@ -97,10 +97,20 @@ public static class LitShaderSource
         uniform vec3 fogColor;
         // start, end, density, strength (0 when fog is off or the material is unlit)
         uniform vec4 fogParams;
+        #ifdef DITHERED
+        // The cut, and 1 to keep the pixels whose threshold lies below it or 0 to keep the others.
+        uniform vec2 fade;
+        const int bayer[16] = int[16](0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5);
+        #endif
         out vec4 finalColor;
 
         void main()
         {
+            #ifdef DITHERED
+            ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
+            float threshold = (float(bayer[cell.y * 4 + cell.x]) + 0.5) / 16.0;
+            if ((threshold < fade.x) != (fade.y > 0.5)) discard;
+            #endif
             float d = distance(fragPosition, viewPosition);
             float linear = clamp((fogParams.y - d) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             float visible = mix(1.0, linear * exp(-fogParams.z * d), fogParams.w);

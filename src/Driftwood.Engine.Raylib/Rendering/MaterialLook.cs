@@ -13,6 +13,9 @@ public readonly record struct MaterialLook(Color Color, bool Unlit, bool DoubleS
     public Vector2 TextureOffset { get; init; }
     public bool Background { get; init; }
 
+    /// <summary>Left at its default but while the thing cross-fades with another version of itself.</summary>
+    public DitherFade Fade { get; init; }
+
     public static MaterialLook Of(Material material, bool mirrored = false) =>
         new(material.Color, material.Unlit, material.DoubleSided, mirrored)
         {

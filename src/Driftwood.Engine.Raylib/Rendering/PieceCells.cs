@@ -17,6 +17,15 @@ public sealed class PieceCells
     /// <summary>Past this a cluster is drawn with its far meshes: a plank is then two pixels wide and the fog has set in.</summary>
     public const float FarDistance = 100f;
 
+    /// <summary>
+    /// Across a band this wide around <see cref="FarDistance"/> a cluster is drawn both ways, its far meshes dithered
+    /// in over its pieces, so walking across it shows no switch: a few seconds of a walk.
+    /// </summary>
+    public const float FadeBand = 12f;
+
+    /// <summary>How far a cluster this far away has gone over to its far meshes: 0 before the band, 1 past it.</summary>
+    public static float FarShare(float distance) => Math.Clamp((distance - (FarDistance - FadeBand / 2f)) / FadeBand, 0f, 1f);
+
     private readonly Dictionary<(int, int, int), PieceCell> cells = [];
     private readonly Dictionary<(int, int, int), PieceCluster> clusters = [];
     private readonly List<PieceCluster> all = [];

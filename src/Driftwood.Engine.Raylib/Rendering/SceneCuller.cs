@@ -5,16 +5,17 @@ namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Works out what a frame draws: what lies in the view within its layer's distance, less what solid pieces hide
-/// completely; placed pieces by cell near by and by cluster far away. Everything the view holds is visited nearest
-/// first: what is hidden is dropped, what is kept draws its occluders before anything farther is tested. Needs no
-/// window, so the choice can be tested.
+/// completely; placed pieces by cell near by and by cluster far away, and in the band between both, the far shapes
+/// dithered in over the pieces.
+/// Everything the view holds is visited nearest first: what is hidden is dropped, what is kept draws its occluders
+/// before anything farther is tested. Needs no window, so the choice can be tested.
 /// </summary>
 public sealed class SceneCuller
 {
     /// <summary>Occluders farther than this hide little and cost as much to draw.</summary>
     public const float OccluderReach = 120f;
 
-    private readonly record struct Seen(DrawItem? Item, PieceCell? Cell, PieceCluster? Cluster, Bounds Bounds, float Distance, float Depth);
+    private readonly record struct Seen(DrawItem? Item, PieceCell? Cell, PieceCluster? Cluster, Bounds Bounds, float Distance, float Depth, DitherFade Fade = default);
 
     private readonly List<(DrawItem Item, float Distance)> loose = [];
     private readonly List<Seen> seen = [];
@@ -27,8 +28,8 @@ public sealed class SceneCuller
     /// <summary>Cells of placed pieces to draw as they are, with their distance.</summary>
     public List<(PieceCell Cell, float Distance)> Cells { get; } = [];
 
-    /// <summary>Clusters of placed pieces to draw in their far shapes, with their distance.</summary>
-    public List<(PieceCluster Cluster, float Distance)> Clusters { get; } = [];
+    /// <summary>Clusters of placed pieces to draw in their far shapes, with their distance and how they fade in.</summary>
+    public List<(PieceCluster Cluster, float Distance, DitherFade Fade)> Clusters { get; } = [];
 
     /// <param name="screenHeight">Pixels across the view's height: seams between occluders narrower than a pixel count as closed.</param>
     /// <param name="occlude">Whether solid pieces hide what is behind them; without, only the view and the distances decide.</param>
@@ -46,8 +47,9 @@ public sealed class SceneCuller
             if (occlude && Occlusion.Hides(s.Bounds)) continue;
             if (s.Item != null) Items.Add((s.Item, s.Distance));
             else if (s.Cell != null) Cells.Add((s.Cell, s.Distance));
-            else Clusters.Add((s.Cluster!, s.Distance));
-            if (occlude && s.Distance <= OccluderReach) DrawOccluders(s, halfPixel);
+            else Clusters.Add((s.Cluster!, s.Distance, s.Fade));
+            // A fading cluster's cells are drawn whole, and their occluders stand for both.
+            if (occlude && s.Distance <= OccluderReach && !(s.Cluster != null && s.Fade.IsDithered)) DrawOccluders(s, halfPixel);
         }
     }
 
@@ -61,11 +63,11 @@ public sealed class SceneCuller
         {
             float distance = view.DistanceTo(cluster.Bounds);
             if (!view.SeesAny(cluster.Bounds, cluster.Layers, distance)) continue;
-            if (distance > PieceCells.FarDistance)
-            {
-                Add(new Seen(null, null, cluster, cluster.Bounds, distance, 0f));
-                continue;
-            }
+            float far = PieceCells.FarShare(distance);
+            if (far > 0f) Add(new Seen(null, null, cluster, cluster.Bounds, distance, 0f, far < 1f ? DitherFade.In(far) : default));
+            // The far shapes enclose the pieces, so dithered over the whole pieces they hide them pixel by pixel; the
+            // pieces need no dithering, which would cost them the early depth test.
+            if (far >= 1f) continue;
             foreach (var cell in cluster.Cells)
             {
                 float near = view.DistanceTo(cell.Bounds);

@@ -103,21 +103,22 @@ public sealed class SceneDrawer : IDisposable
             frame.Add(batch.Mesh, batch.Look, batch.Visible, batch.Nearest);
             batch.ClearVisible();
         }
-        foreach (var (cell, distance) in culler.Cells) AddPieces(cell.Parts, cell.Items, distance, mesh => mesh);
-        foreach (var (cluster, distance) in culler.Clusters)
-            AddPieces(cluster.Parts, cluster.Cells.SelectMany(c => c.Items), distance, world.Shapes.Far);
+        foreach (var (cell, distance) in culler.Cells) AddPieces(cell.Parts, cell.Items, distance, default, mesh => mesh);
+        foreach (var (cluster, distance, fade) in culler.Clusters)
+            AddPieces(cluster.Parts, cluster.Cells.SelectMany(c => c.Items), distance, fade, world.Shapes.Far);
         frame.Sort();
     }
 
-    private void AddPieces(IReadOnlyList<MergedPart> parts, IEnumerable<DrawItem> items, float distance, Func<Engine.Rendering.Mesh, Engine.Rendering.Mesh> shapeOf)
+    private void AddPieces(IReadOnlyList<MergedPart> parts, IEnumerable<DrawItem> items, float distance, DitherFade fade,
+        Func<Engine.Rendering.Mesh, Engine.Rendering.Mesh> shapeOf)
     {
         if (!DrawReference)
         {
-            foreach (var part in parts) frame.Add(part.Mesh, part.Look, InstanceTransform.World, distance);
+            foreach (var part in parts) frame.Add(part.Mesh, part.Look with { Fade = fade }, InstanceTransform.World, distance);
             return;
         }
         foreach (var item in items)
-            if (item.IsDrawable) frame.Add(shapeOf(item.Mesh!), item.Look, item.Instance, distance);
+            if (item.IsDrawable) frame.Add(shapeOf(item.Mesh!), item.Look with { Fade = fade }, item.Instance, distance);
     }
 
     private void Submit(IReadOnlyList<DrawRecord> records)

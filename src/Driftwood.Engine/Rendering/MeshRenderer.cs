@@ -10,6 +10,7 @@ public sealed class MeshRenderer : Component
     private Material? sharedMaterial;
     private Material? materialOverride;
     private bool isStatic;
+    private DitherFade fade;
 
     public Mesh? Mesh
     {
@@ -38,7 +39,14 @@ public sealed class MeshRenderer : Component
         set => Change(ref isStatic, value);
     }
 
-    /// <summary>Grows whenever the mesh, a material or the static flag is set, so the host can regroup only what changed.</summary>
+    /// <summary>Left at its default but while the renderer cross-fades with another version of the same thing.</summary>
+    public DitherFade Fade
+    {
+        get => fade;
+        set => Change(ref fade, value);
+    }
+
+    /// <summary>Grows whenever the mesh, a material, the static flag or the fade is set, so the host can regroup only what changed.</summary>
     public int Version { get; private set; }
 
     public Material? Material => MaterialOverride ?? SharedMaterial;

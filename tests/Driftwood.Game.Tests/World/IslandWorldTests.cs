@@ -41,7 +41,12 @@ public sealed class IslandWorldTests
         var jungle = Archipelago.JungleIsle.Centre;
         player.Transform.Position = new Vector3(jungle.X - 45f, 2f, jungle.Y - 40f);
         Run(game, 3.1);
+        // The models coming and going share the pixels for a moment, dithered, then the old ones go.
+        Assert.True(Shows(swap.Islands[1].HP) && Shows(swap.Islands[1].LP) && Shows(swap.Islands[0].HP));
+        Assert.True(swap.Islands[1].HP!.GetComponentsInChildren<MeshRenderer>(true).All(r => r.Fade.KeepsBelow && r.Fade.IsDithered));
+        Run(game, IslandController.FadeTime.TotalSeconds);
         Assert.True(Shows(swap.Islands[1].HP) && Hides(swap.Islands[1].LP));
+        Assert.All(swap.Islands.SelectMany(i => i.HP!.GetComponentsInChildren<MeshRenderer>(true)), r => Assert.Equal(default, r.Fade));
         Assert.True(Hides(swap.Islands[0].HP) && Shows(swap.Islands[0].LP));
         // The ground still holds the player up wherever its model shows.
         Assert.All(game.Scene.FindObjectsOfType<Engine.Physics.MeshCollider>(), c => Assert.True(c.Enabled));
