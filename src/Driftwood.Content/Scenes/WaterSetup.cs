@@ -19,6 +19,9 @@ public static class WaterSetup
     /// <summary>The sheet hangs this far below the sea surface.</summary>
     public const float FloorSheetDepth = 0.3f;
 
+    /// <summary>How far the sheet sinks per metre the eyes go down.</summary>
+    public const float FloorSheetFollow = 0.25f;
+
     public static readonly Color FloorSheet = new(0.06f, 0.24f, 0.3f, 0.85f);
 
     public const int RippleSize = 64;
@@ -59,6 +62,9 @@ public static class WaterSetup
         var renderer = sheet.AddComponent<MeshRenderer>();
         renderer.Mesh = content.Sea;
         renderer.SharedMaterial = new Material { Name = "water_dno", Color = FloorSheet, DoubleSided = true };
+        // It sinks a little as the eyes go down, staying between them and the floor.
+        var follow = sheet.AddComponent<FollowYAxis>();
+        (follow.object1, follow.object2, follow.a, follow.b) = (main.cam?.Transform, sheet.Transform, FloorSheetFollow, -FloorSheetDepth);
         sheet.SetActive(false);
         swim.waterDnoObj = sheet;
         main.swimWater = swim;
