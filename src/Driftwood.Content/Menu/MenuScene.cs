@@ -15,6 +15,7 @@ public sealed class MenuScene(ContentLibrary content)
     {
         var view = MenuView.Build(scene, content);
         var menu = MenuScreen.Build(scene);
+        MenuDay.Build(scene, menu.GameObject);
         menu.viewCamera = view;
         menu.moreGamesUrl = MenuLinks.MoreGames;
         menu.policyUrl = MenuLinks.Policy;
