@@ -29,9 +29,13 @@ public static class MenuView
         scene.GetSystem<RenderSettings>().FogEndDistance = FarClip;
         SkySetup.AddClouds(scene);
         var view = scene.CreateObject("View").Transform;
-        var sea = scene.CreateObject("Sea", view);
-        sea.Layer = GameLayers.Water;
-        Draw(sea, content.Sea, new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true });
+        var sea = new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true };
+        foreach (var mesh in content.Sea)
+        {
+            var part = scene.CreateObject(mesh.Name, view);
+            part.Layer = GameLayers.Water;
+            Draw(part, mesh, sea);
+        }
 
         var island = Archipelago.StartIsle;
         var ground = new Material { Name = "Terrain" };

@@ -29,7 +29,7 @@ public static class WaterSetup
     /// <summary>Gives the level's sea a ripple texture that drifts, once the level is built.</summary>
     public static void AddRipples(Scene scene)
     {
-        var sea = scene.Objects.FirstOrDefault(o => o.Name == SeaName)?.GetComponent<MeshRenderer>();
+        var sea = scene.Objects.FirstOrDefault(o => o.Name == SeaName)?.GetComponentInChildren<MeshRenderer>();
         if (sea?.SharedMaterial == null) return;
         sea.SharedMaterial.MainTexture = Ripples();
         sea.GameObject.AddComponent<WaterScroll>().WaterRenderer = sea;
@@ -60,7 +60,7 @@ public static class WaterSetup
         sheet.Layer = Layers.IgnoreRaycast;
         sheet.Transform.Position = new System.Numerics.Vector3(0f, -FloorSheetDepth, 0f);
         var renderer = sheet.AddComponent<MeshRenderer>();
-        renderer.Mesh = content.Sea;
+        renderer.Mesh = content.SeaSheet;
         renderer.SharedMaterial = new Material { Name = "water_dno", Color = FloorSheet, DoubleSided = true };
         // It sinks a little as the eyes go down, staying between them and the floor.
         var follow = sheet.AddComponent<FollowYAxis>();

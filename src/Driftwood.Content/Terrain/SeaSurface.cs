@@ -6,8 +6,8 @@ namespace Driftwood.Content.Terrain;
 
 /// <summary>
 /// The sea: a flat sheet at sea level reaching past the fog in every direction. Light is worked out per vertex, so
-/// round the islands, where torches burn on the shore and aboard rafts, its vertices lie a few metres apart; beyond,
-/// the lines run on out to the edge in a few long steps.
+/// round the islands, where torches burn on the shore and aboard rafts, its vertices lie a few metres apart, in
+/// chunks the renderer can leave out of view; beyond, the lines run on out to the edge in a few long steps.
 /// </summary>
 public static class SeaSurface
 {
@@ -20,31 +20,60 @@ public static class SeaSurface
     /// <summary>How far past the shores the fine lattice reaches.</summary>
     public const float LitMargin = 25f;
 
+    /// <summary>Fine cells on a side of one drawn chunk.</summary>
+    public const int ChunkCells = 16;
+
     /// <summary>Ground this far above the sea at every corner hides the cell: it is left out.</summary>
     private const float Buried = 1f;
 
     /// <summary>Metres of sea one repeat of the ripple texture covers.</summary>
     public const float RippleTile = 6f;
 
-    public static Mesh Build()
+    private const int Cells = 12;
+
+    /// <summary>The chunks of the lattice round the islands, then the one mesh of everything beyond them.</summary>
+    public static List<Mesh> Build()
     {
         var (min, max) = LitArea();
         float[] xs = Lines(min.X, max.X), zs = Lines(min.Y, max.Y);
-        var vertices = new Vector3[xs.Length * zs.Length];
-        for (int j = 0; j < zs.Length; j++)
-            for (int i = 0; i < xs.Length; i++) vertices[j * xs.Length + i] = new Vector3(xs[i], 0f, zs[j]);
-        var indices = new List<int>();
+        // Cells between these lines are fine; their chunks are keyed by position, the far cells all share key -1.
+        int fineX = OuterSteps, fineZ = OuterSteps, fineXEnd = xs.Length - 1 - OuterSteps, fineZEnd = zs.Length - 1 - OuterSteps;
+        var parts = new SortedDictionary<int, List<(int I, int J)>>();
         for (int j = 0; j + 1 < zs.Length; j++)
             for (int i = 0; i + 1 < xs.Length; i++)
             {
-                int a = j * xs.Length + i, b = a + xs.Length, c = b + 1, d = a + 1;
-                if (new[] { a, b, c, d }.All(k => Ground.Height(vertices[k].X, vertices[k].Z) > Buried)) continue;
-                indices.AddRange([a, b, c, a, c, d]);
+                if (IsBuried(xs[i], xs[i + 1], zs[j], zs[j + 1])) continue;
+                bool fine = i >= fineX && i < fineXEnd && j >= fineZ && j < fineZEnd;
+                int key = fine ? (j - fineZ) / ChunkCells * 1000 + (i - fineX) / ChunkCells : -1;
+                if (!parts.TryGetValue(key, out var cells)) parts[key] = cells = [];
+                cells.Add((i, j));
             }
+        return [.. parts.Select((p, n) => Part($"sea_{n:00}", p.Value, xs, zs))];
+    }
+
+    /// <summary>The plain sheet a swimmer sees just under the surface: no light falls on it but the sun's.</summary>
+    public static Mesh Sheet()
+    {
+        float size = 2f * Atmosphere.SeaHalfSize / Cells, o = -Atmosphere.SeaHalfSize;
+        var xs = Enumerable.Range(0, Cells + 1).Select(k => o + k * size).ToArray();
+        var cells = Enumerable.Range(0, Cells * Cells).Select(k => (k % Cells, k / Cells)).ToList();
+        return Part("sea_sheet", cells, xs, xs);
+    }
+
+    private static Mesh Part(string name, List<(int I, int J)> cells, float[] xs, float[] zs)
+    {
+        var vertices = new List<Vector3>();
+        var index = new Dictionary<(int, int), int>();
+        var indices = new List<int>();
+        foreach (var (i, j) in cells)
+        {
+            int a = At(i, j), b = At(i, j + 1), c = At(i + 1, j + 1), d = At(i + 1, j);
+            indices.AddRange([a, b, c, a, c, d]);
+        }
         var mesh = new Mesh
         {
-            Name = "sea",
-            Vertices = vertices,
+            Name = name,
+            Vertices = [.. vertices],
             Normals = [.. vertices.Select(_ => Vector3.UnitY)],
             Colors = [.. vertices.Select(_ => Color.White)],
             // The ripple texture repeats every few metres and scrolls along these.
@@ -53,7 +82,17 @@ public static class SeaSurface
         };
         mesh.MarkChanged();
         return mesh;
+
+        int At(int i, int j)
+        {
+            if (index.TryGetValue((i, j), out int k)) return k;
+            vertices.Add(new Vector3(xs[i], 0f, zs[j]));
+            return index[(i, j)] = vertices.Count - 1;
+        }
     }
+
+    private static bool IsBuried(float x0, float x1, float z0, float z1) =>
+        Ground.Height(x0, z0) > Buried && Ground.Height(x1, z0) > Buried && Ground.Height(x0, z1) > Buried && Ground.Height(x1, z1) > Buried;
 
     /// <summary>Every island with its margin, snapped to the lattice.</summary>
     private static (Vector2 Min, Vector2 Max) LitArea()

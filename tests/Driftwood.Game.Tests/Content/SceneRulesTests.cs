@@ -46,13 +46,13 @@ public sealed class SceneRulesTests(SharedGameScene shared)
     [Fact]
     public void TheSeaHasVerticesAFewMetresApartRoundEveryShore()
     {
-        var sea = game.Scene.Objects.Single(o => o.Name == "Sea").GetComponent<MeshRenderer>()!.Mesh!;
+        var sea = game.Scene.Objects.Single(o => o.Name == "Sea").GetComponentsInChildren<MeshRenderer>().SelectMany(r => r.Mesh!.Vertices).ToList();
         foreach (var island in Driftwood.Content.Data.Archipelago.All)
             for (int k = 0; k < 16; k++)
             {
                 float angle = k * MathF.Tau / 16;
                 var at = island.Centre + new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (island.Radius + 10f);
-                float nearest = sea.Vertices.Min(v => System.Numerics.Vector2.Distance(new(v.X, v.Z), at));
+                float nearest = sea.Min(v => System.Numerics.Vector2.Distance(new(v.X, v.Z), at));
                 Assert.True(nearest < 3f, $"{island.Name} at {k * 360 / 16} degrees: the nearest sea vertex is {nearest:0.0} m away");
             }
     }
