@@ -21,7 +21,7 @@ public static class SeaSurface
     public const float LitMargin = 25f;
 
     /// <summary>Fine cells on a side of one drawn chunk.</summary>
-    public const int ChunkCells = 16;
+    public const int ChunkCells = 32;
 
     /// <summary>Ground this far above the sea at every corner hides the cell: it is left out.</summary>
     private const float Buried = 1f;
