@@ -16,7 +16,8 @@ public sealed class ContentLibrary
     private readonly Dictionary<IslandInfo, Lazy<IslandTerrain>> terrain =
         Archipelago.All.ToDictionary(i => i, i => new Lazy<IslandTerrain>(() => TerrainMeshes.Island(i)));
     private readonly Lazy<Mesh> seaFloor = new(TerrainMeshes.SeaFloor);
-    private readonly Lazy<Mesh> sea = new(SeaSurface.Build);
+    private readonly Lazy<List<Mesh>> sea = new(SeaSurface.Build);
+    private readonly Lazy<Mesh> seaSheet = new(SeaSurface.Sheet);
 
     public ContentLibrary()
     {
@@ -30,5 +31,7 @@ public sealed class ContentLibrary
     public ItemIcons Icons => icons.Value;
     public IslandTerrain Terrain(IslandInfo island) => terrain[island].Value;
     public Mesh SeaFloorCollider => seaFloor.Value;
-    public Mesh Sea => sea.Value;
+    /// <summary>The sea surface in parts the renderer can leave out of view.</summary>
+    public IReadOnlyList<Mesh> Sea => sea.Value;
+    public Mesh SeaSheet => seaSheet.Value;
 }

@@ -2,7 +2,9 @@ using Driftwood.Content.Ads;
 using Driftwood.Engine.Objects;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Graphics;
+using Driftwood.Game.Menu;
 using Driftwood.Game.Promo;
+using Driftwood.Game.World;
 
 namespace Driftwood.Content.Menu;
 
@@ -15,7 +17,11 @@ public sealed class MenuScene(ContentLibrary content)
     {
         var view = MenuView.Build(scene, content);
         var menu = MenuScreen.Build(scene);
+        MenuDay.Build(scene, menu.GameObject);
         menu.viewCamera = view;
+        var mapView = menu.GameObject.AddComponent<MenuMapView>();
+        (mapView.menu, mapView.rig) = (menu, view.GetComponent<fixedfollow>());
+        mapView.orbit = mapView.rig?.target?.GameObject;
         menu.moreGamesUrl = MenuLinks.MoreGames;
         menu.policyUrl = MenuLinks.Policy;
         menu.policyPath = MenuScreen.PolicyLayer(scene);

@@ -10,12 +10,14 @@ using Driftwood.Engine.Objects;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Constants;
 using Driftwood.Game.Menu;
+using Driftwood.Game.World;
 
 namespace Driftwood.Content.Menu;
 
 /// <summary>
 /// What the menu shows behind its panels: Start Isle's ground, palms, bushes and rocks, and the sea, seen from a
-/// camera circling slowly. Drawn only: nothing here collides or plays.
+/// camera circling slowly, which rises to look down on the island while the saved games are listed. Drawn only:
+/// nothing here collides or plays.
 /// </summary>
 public static class MenuView
 {
@@ -27,9 +29,13 @@ public static class MenuView
         scene.GetSystem<RenderSettings>().FogEndDistance = FarClip;
         SkySetup.AddClouds(scene);
         var view = scene.CreateObject("View").Transform;
-        var sea = scene.CreateObject("Sea", view);
-        sea.Layer = GameLayers.Water;
-        Draw(sea, content.Sea, new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true });
+        var sea = new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true };
+        foreach (var mesh in content.Sea)
+        {
+            var part = scene.CreateObject(mesh.Name, view);
+            part.Layer = GameLayers.Water;
+            Draw(part, mesh, sea);
+        }
 
         var island = Archipelago.StartIsle;
         var ground = new Material { Name = "Terrain" };
@@ -43,12 +49,15 @@ public static class MenuView
         Scatter(scene, view, content.Models, ModelKind.Bush, StartIsleLayout.Bushes.Select(p => IslandPlaces.OnGround(island, p)));
         Scatter(scene, view, content.Models, ModelKind.Rock, StartIsleLayout.Rocks.Select(p => IslandPlaces.OnGround(island, p)));
 
+        var anchor = scene.CreateObject("MenuCameraOrbit");
+        anchor.AddComponent<MenuCameraOrbit>().centre = new Vector3(island.Centre.X, 2f, island.Centre.Y);
         var go = scene.CreateObject("MenuCamera");
         go.Tag = Camera.MainCameraTag;
+        (go.Transform.Position, go.Transform.Rotation) = (anchor.Transform.Position, anchor.Transform.Rotation);
         var camera = go.AddComponent<Camera>();
         camera.FarClipPlane = FarClip;
-        var orbit = go.AddComponent<MenuCameraOrbit>();
-        orbit.centre = new Vector3(island.Centre.X, 2f, island.Centre.Y);
+        // The camera rides the orbit; without it, it rises into a view from above.
+        go.AddComponent<fixedfollow>().target = anchor.Transform;
         return camera;
     }
 

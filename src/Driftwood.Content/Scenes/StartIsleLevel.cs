@@ -30,11 +30,15 @@ public static class StartIsleLevel
 
     private static void AddSea(Scene scene, Transform level, ContentLibrary content)
     {
-        var sea = scene.CreateObject("Sea", level);
+        var sea = scene.CreateObject(WaterSetup.SeaName, level);
         sea.Layer = GameLayers.Water;
-        var renderer = sea.AddComponent<MeshRenderer>();
-        renderer.Mesh = content.Sea;
-        renderer.SharedMaterial = new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true };
-        renderer.IsStatic = true;
+        var material = new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true };
+        foreach (var mesh in content.Sea)
+        {
+            var part = scene.CreateObject(mesh.Name, sea.Transform);
+            part.Layer = GameLayers.Water;
+            var renderer = part.AddComponent<MeshRenderer>();
+            (renderer.Mesh, renderer.SharedMaterial, renderer.IsStatic) = (mesh, material, true);
+        }
     }
 }

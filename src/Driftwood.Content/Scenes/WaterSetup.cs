@@ -19,6 +19,9 @@ public static class WaterSetup
     /// <summary>The sheet hangs this far below the sea surface.</summary>
     public const float FloorSheetDepth = 0.3f;
 
+    /// <summary>How far the sheet sinks per metre the eyes go down.</summary>
+    public const float FloorSheetFollow = 0.25f;
+
     public static readonly Color FloorSheet = new(0.06f, 0.24f, 0.3f, 0.85f);
 
     public const int RippleSize = 64;
@@ -26,7 +29,7 @@ public static class WaterSetup
     /// <summary>Gives the level's sea a ripple texture that drifts, once the level is built.</summary>
     public static void AddRipples(Scene scene)
     {
-        var sea = scene.Objects.FirstOrDefault(o => o.Name == SeaName)?.GetComponent<MeshRenderer>();
+        var sea = scene.Objects.FirstOrDefault(o => o.Name == SeaName)?.GetComponentInChildren<MeshRenderer>();
         if (sea?.SharedMaterial == null) return;
         sea.SharedMaterial.MainTexture = Ripples();
         sea.GameObject.AddComponent<WaterScroll>().WaterRenderer = sea;
@@ -57,8 +60,11 @@ public static class WaterSetup
         sheet.Layer = Layers.IgnoreRaycast;
         sheet.Transform.Position = new System.Numerics.Vector3(0f, -FloorSheetDepth, 0f);
         var renderer = sheet.AddComponent<MeshRenderer>();
-        renderer.Mesh = content.Sea;
+        renderer.Mesh = content.SeaSheet;
         renderer.SharedMaterial = new Material { Name = "water_dno", Color = FloorSheet, DoubleSided = true };
+        // It sinks a little as the eyes go down, staying between them and the floor.
+        var follow = sheet.AddComponent<FollowYAxis>();
+        (follow.object1, follow.object2, follow.a, follow.b) = (main.cam?.Transform, sheet.Transform, FloorSheetFollow, -FloorSheetDepth);
         sheet.SetActive(false);
         swim.waterDnoObj = sheet;
         main.swimWater = swim;

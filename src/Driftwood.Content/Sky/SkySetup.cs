@@ -7,6 +7,7 @@ using Driftwood.Engine.Rendering;
 using Driftwood.Engine.UI;
 using Driftwood.Game.Session;
 using Driftwood.Game.Sky;
+using Driftwood.Game.World;
 using static Driftwood.Content.Ui.HudKit;
 
 namespace Driftwood.Content.Sky;
@@ -38,9 +39,10 @@ public static class SkySetup
         fog.startFogDistanceDefault = Atmosphere.FogStart;
         fog.fogGradient = SkyLook.Fog();
         main.fogController = fog;
+        sky.fog = fog;
         settings.FogColor = fog.fogGradient.Evaluate(SkyLook.StartHour / 24f);
         AddClouds(scene);
-        AddStars(scene, cycle);
+        sky.starDome = AddStars(scene, cycle);
         var weather = scene.CreateObject("Weather").AddComponent<Weather>();
         // The effects go where the player goes.
         var around = main.player != null ? main.player.Transform : weather.Transform;
@@ -68,7 +70,7 @@ public static class SkySetup
     }
 
     // Around the camera wherever it goes, turned with the sun, the moon opposite it; see-through by day.
-    private static void AddStars(Scene scene, DayNightCycle cycle)
+    private static GameObject AddStars(Scene scene, DayNightCycle cycle)
     {
         var stars = scene.CreateObject("Stars");
         var dome = scene.CreateObject("StarDome", stars.Transform);
@@ -76,6 +78,7 @@ public static class SkySetup
         renderer.Mesh = NightSky.Build();
         renderer.SharedMaterial = new Material { Name = "stars", Color = Color.White.WithAlpha(0f), Unlit = true, Background = true, DoubleSided = true };
         cycle.starsContainer = stars;
+        return dome;
     }
 
     private static Light AddLight(Scene scene, Transform cycle, string name, Quaternion turn)
@@ -103,6 +106,8 @@ public static class SkySetup
             renderer.Mesh = shapes[i % CloudShapes];
             renderer.SharedMaterial = material;
             cloud.AddComponent<CloudBillboard>();
+            // Past the far plane the fog has hidden a cloud: it stops being drawn until it drifts back.
+            cloud.AddComponent<DistanceBasedRendererToggle>().maxDistance = PlayerTuning.FarClip;
         }
         drift.range = 500f;
     }

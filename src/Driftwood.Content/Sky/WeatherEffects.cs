@@ -38,8 +38,8 @@ public static class WeatherEffects
         snow.ColorOverLife = [new Color(1f, 1f, 1f, 0f), Color.White, Color.White, Color.White];
         snow.Shape = new ParticleShape(ParticleShapeType.Box, BoxSize: new Vector3(44f, 44f, 1f));
         snow.ConstantVelocity = new Vector3(0.7f, 0f, 0.35f);
-        // Added light: a flake's soft edge brightens what lies behind it and never darkens it.
-        snow.Blend = ParticleBlend.Additive;
+        // Covering, not adding light: a flake passing the eye is a soft white dot, never a glare.
+        snow.Blend = ParticleBlend.Alpha;
         return snow;
     }
 

@@ -118,12 +118,13 @@ public sealed class SoundController : Component
 
     [NotCloned] private readonly Subject<(string Name, Vector3 Position)> played = new();
 
-    public void Play(string name, Vector3 pos, float delta)
+    /// <param name="pitchRandom">The draw for the pitch spread; a subsystem that plays with its own stream leaves the run's draws as they were.</param>
+    public void Play(string name, Vector3 pos, float delta, Random? pitchRandom = null)
     {
         var source = Pooled(name);
         if (source == null) return;
         source.Transform.Position = pos;
-        var random = Runtime.Random;
+        var random = pitchRandom ?? Runtime.Random;
         source.Pitch = delta <= 0f ? 1f : 1f - delta / 2f + random.NextSingle() * delta * 1.5f;
         source.Stop();
         source.Play();

@@ -14,6 +14,7 @@ namespace Driftwood.Game.Water;
 public sealed class SwimWater : Component, IWaterLine
 {
     public const string UnderwaterSound = "ambientsound_underwater";
+    public const string DroneRandomStream = "underwater-drone";
     public const float UnderwaterSoundDelta = 0.1f;
     public const string WalkParameter = "walk";
     public const float SwimForwardWalk = 4f;
@@ -84,7 +85,7 @@ public sealed class SwimWater : Component, IWaterLine
             var sound = SoundController.Create(Runtime);
             if (under)
             {
-                sound.Play(UnderwaterSound, body.Position, UnderwaterSoundDelta);
+                sound.Play(UnderwaterSound, body.Position, UnderwaterSoundDelta, Runtime.RandomStream(DroneRandomStream));
                 sound.PauseMusic();
             }
             else

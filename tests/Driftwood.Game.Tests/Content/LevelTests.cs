@@ -233,11 +233,12 @@ public sealed class LevelTests(SharedGameScene shared)
         var isle = terrain.Single(c => c.Mesh!.Bounds.Contains(new Vector3(0f, 1f, 0f)));
         Assert.InRange(isle.Mesh!.TriangleCount, 5000, 30000);
 
-        var sea = game.Scene.Objects.Single(o => o.Layer == 4);
-        Assert.Null(sea.GetComponent<Collider>());
-        var mesh = sea.GetComponent<MeshRenderer>()!.Mesh!;
-        Assert.All(mesh.Vertices, v => Assert.Equal(0f, v.Y));
-        Assert.True(mesh.Bounds.Extents.X > 500f);
+        // The sea comes in parts, so the renderer can leave those out of view.
+        var sea = game.Scene.Objects.Where(o => o.Layer == 4).ToList();
+        Assert.All(sea, o => Assert.Null(o.GetComponent<Collider>()));
+        var vertices = sea.Select(o => o.GetComponent<MeshRenderer>()?.Mesh).OfType<Mesh>().SelectMany(m => m.Vertices).ToList();
+        Assert.All(vertices, v => Assert.Equal(0f, v.Y));
+        Assert.True(vertices.Max(v => v.X) - vertices.Min(v => v.X) > 1000f);
     }
 
     /// <summary>Authored trees, bushes, rocks and grass.</summary>

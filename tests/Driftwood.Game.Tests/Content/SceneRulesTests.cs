@@ -23,6 +23,41 @@ public sealed class SceneRulesTests(SharedGameScene shared)
     public static TheoryData<string> SoundNames => new(soundNames);
 
     [Fact]
+    public void CloudsStopBeingDrawnPastTheFarPlaneWhereTheFogHidesThem()
+    {
+        var clouds = game.Scene.FindObjectsOfType<Game.Sky.CloudBillboard>().ToList();
+        Assert.NotEmpty(clouds);
+        Assert.All(clouds, c => Assert.Equal(game.Main.cam!.FarClipPlane, c.GetComponent<Game.World.DistanceBasedRendererToggle>()!.maxDistance));
+    }
+
+    [Fact]
+    public void TheSeaFloorSheetFollowsTheEyesDown()
+    {
+        var sheet = game.Main.swimWater!.waterDnoObj!;
+        var follow = sheet.GetComponent<Game.World.FollowYAxis>()!;
+        Assert.Same(game.Main.cam!.Transform, follow.object1);
+        Assert.Same(sheet.Transform, follow.object2);
+        // Just under the surface while the eyes are at it, and above the floor while they are a metre down.
+        Assert.InRange(follow.a * 0f + follow.b, -0.5f, -0.1f);
+        Assert.InRange(follow.a * -1f + follow.b, -1.4f, -0.1f);
+    }
+
+    // Light is worked out per vertex: a torch on the shore or aboard a raft needs sea vertices within its reach.
+    [Fact]
+    public void TheSeaHasVerticesAFewMetresApartRoundEveryShore()
+    {
+        var sea = game.Scene.Objects.Single(o => o.Name == "Sea").GetComponentsInChildren<MeshRenderer>().SelectMany(r => r.Mesh!.Vertices).ToList();
+        foreach (var island in Driftwood.Content.Data.Archipelago.All)
+            for (int k = 0; k < 16; k++)
+            {
+                float angle = k * MathF.Tau / 16;
+                var at = island.Centre + new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (island.Radius + 10f);
+                float nearest = sea.Min(v => System.Numerics.Vector2.Distance(new(v.X, v.Z), at));
+                Assert.True(nearest < 3f, $"{island.Name} at {k * 360 / 16} degrees: the nearest sea vertex is {nearest:0.0} m away");
+            }
+    }
+
+    [Fact]
     public void StaticAndMobileParentsStartEmpty()
     {
         Assert.Equal(0, game.Main.staticObjectPath!.ChildCount);

@@ -2,6 +2,7 @@ using Driftwood.Engine.Input;
 using Driftwood.Engine.Rendering;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
+using Driftwood.Game.Sky;
 using Driftwood.Game.Tests.Content;
 using Driftwood.Game.Water;
 using Driftwood.Game.World;
@@ -52,19 +53,26 @@ public sealed class SwimmingInGameTests : IDisposable
         Assert.True(sound.musicSource.IsPlaying);
     }
 
+    // The sea is see-through: from below, a sky of its own colours would show through it.
     [Fact]
-    public void The_scene_fog_closes_in_under_water_and_opens_again_ashore()
+    public void The_scene_fog_closes_in_under_water_hiding_the_sky_and_opens_again_ashore()
     {
         var fog = game.Game.Scene.GetSystem<RenderSettings>();
+        var stars = game.Game.Scene.FindObjectOfType<SkyColors>()!.starDome!;
         float above = fog.FogEndDistance;
 
         game.Teleport(game.DeepWater());
         game.Step(90);
         Assert.InRange(fog.FogEndDistance, 1f, 20f);
+        Assert.Equal(fog.FogColor, fog.SkyTopColor);
+        Assert.Equal(fog.FogColor, fog.SkyHorizonColor);
+        Assert.False(stars.ActiveInHierarchy);
 
         game.Teleport(game.Beach);
         game.Step(90);
         Assert.Equal(above, fog.FogEndDistance);
+        Assert.NotEqual(fog.FogColor, fog.SkyTopColor);
+        Assert.True(stars.ActiveInHierarchy);
     }
 
     [Fact]
