@@ -59,7 +59,10 @@ public static class MenuDay
 
     private static void Sand(GameObject root)
     {
-        var rect = Rect(root, "sand", new Vector2(0f, 1f), new Vector2(760f, -60f), new Vector2(150f, 150f));
+        // Framed like the clock, so the dark glass reads as part of the menu rather than a hole in the sky.
+        var frame = Rect(root, "sandFrame", new Vector2(0f, 1f), new Vector2(760f, -60f), new Vector2(170f, 170f)).GameObject;
+        Rounded(frame, PanelColor, 22f, outline: true);
+        var rect = Fill(frame, "sand", 14f);
         var picture = rect.GameObject.AddComponent<RawImage>();
         picture.RaycastTarget = false;
         var sand = rect.GameObject.AddComponent<SandSimulationController>();
