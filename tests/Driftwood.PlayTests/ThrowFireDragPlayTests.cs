@@ -9,7 +9,8 @@ namespace Driftwood.PlayTests;
 /// </summary>
 public class ThrowFireDragPlayTests
 {
-    private const int Palm = 1, Wall = 205, Floor = 202, Compy = 700, Bow = 400, IronArrow = 405, Torch = 412, Stone = 502, StoneAxe = 415;
+    private const int Palm = 1, Wall = 205, Floor = 202, Compy = 700, Bow = 400, IronArrow = 405, Torch = 412, Stone = 502, StoneAxe = 415,
+        Campfire = 230, Keg = 530, Wood = 522;
 
     [Fact]
     public void A_stone_thrown_at_a_palm_leaves_the_hand_and_is_taken_back_from_the_palms_foot()
@@ -74,6 +75,44 @@ public class ThrowFireDragPlayTests
     }
 
     // Each run in a fresh folder, as a first start: none inherits the settings another stored.
+    [Fact]
+    public void A_keg_tossed_beside_a_campfire_is_lit_by_it_and_blows_while_the_player_stands_back()
+    {
+        var lit = Run("keg-bonfire", 300);
+        var blown = Run("keg-bonfire", 700);
+
+        var fires = lit.GetProperty("fires").EnumerateArray().ToList();
+        var fire = Assert.Single(fires, f => f.GetProperty("kind").GetString() == "fire");
+        var fuse = Assert.Single(fires, f => f.GetProperty("kind").GetString() == "fuse");
+        Assert.Equal((Campfire, Keg), (fire.GetProperty("id").GetInt32(), fuse.GetProperty("id").GetInt32()));
+        Assert.True(Vector3.Distance(Position(fire.GetProperty("position")), Position(fuse.GetProperty("position"))) < 1.5f);
+        Assert.Equal(JsonValueKind.Null, lit.GetProperty("hand").ValueKind);
+        Assert.Equal(0, Count(blown, Keg));
+        Assert.Equal(1, blown.GetProperty("sounds").EnumerateArray().Count(s => s.GetString() == "expl"));
+        // Seven metres back the blast does not reach the player; the campfire beside the keg is all but destroyed.
+        Assert.Equal(100f, blown.GetProperty("player").GetProperty("hp").GetSingle());
+        Assert.InRange(Assert.Single(blown.GetProperty("structures").EnumerateArray()).GetProperty("hp").GetSingle(), 0f, 10f);
+        Assert.Equal(["fire"], blown.GetProperty("fires").EnumerateArray().Select(f => f.GetProperty("kind").GetString()));
+        Assert.All(new[] { lit, blown }, d => Assert.Equal(0, d.GetProperty("errors").GetInt32()));
+    }
+
+    [Fact]
+    public void A_log_dragged_down_the_beach_stays_held_into_the_sea_and_is_let_go_there()
+    {
+        var onBeach = Run("log-drag", 300);
+        var inSea = Run("log-drag", 552);
+        var letGo = Run("log-drag", 600);
+
+        Assert.Equal(Wood, onBeach.GetProperty("drag").GetInt32());
+        Assert.True(Position(onBeach.GetProperty("player").GetProperty("position")).Y > 0.5f, "still on the sand");
+        Assert.Equal(Wood, inSea.GetProperty("drag").GetInt32());
+        Assert.True(Position(inSea.GetProperty("player").GetProperty("position")).Y < -0.5f, "in the water");
+        Assert.Equal(JsonValueKind.Null, letGo.GetProperty("drag").ValueKind);
+        Assert.Equal(1, Count(letGo, Wood));
+        Assert.Equal([(StoneAxe, 1)], Backpack(letGo));
+        Assert.All(new[] { onBeach, inSea, letGo }, d => Assert.Equal(0, d.GetProperty("errors").GetInt32()));
+    }
+
     private static JsonElement Run(string replay, int frames, int seed = 20, string[]? extra = null)
     {
         using var dir = new TempFolder();
