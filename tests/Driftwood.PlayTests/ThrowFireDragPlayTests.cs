@@ -10,7 +10,7 @@ namespace Driftwood.PlayTests;
 public class ThrowFireDragPlayTests
 {
     private const int Palm = 1, Wall = 205, Floor = 202, Compy = 700, Bow = 400, IronArrow = 405, Torch = 412, Stone = 502, StoneAxe = 415,
-        Campfire = 230, Keg = 530, Wood = 522;
+        Campfire = 230, Keg = 530, Wood = 522, Barrel = 20;
 
     [Fact]
     public void A_stone_thrown_at_a_palm_leaves_the_hand_and_is_taken_back_from_the_palms_foot()
@@ -88,7 +88,7 @@ public class ThrowFireDragPlayTests
         Assert.True(Vector3.Distance(Position(fire.GetProperty("position")), Position(fuse.GetProperty("position"))) < 1.5f);
         Assert.Equal(JsonValueKind.Null, lit.GetProperty("hand").ValueKind);
         Assert.Equal(0, Count(blown, Keg));
-        Assert.Equal(1, blown.GetProperty("sounds").EnumerateArray().Count(s => s.GetString() == "expl"));
+        Assert.Equal(1, Explosions(blown));
         // Seven metres back the blast does not reach the player; the campfire beside the keg is all but destroyed.
         Assert.Equal(100f, blown.GetProperty("player").GetProperty("hp").GetSingle());
         Assert.InRange(Assert.Single(blown.GetProperty("structures").EnumerateArray()).GetProperty("hp").GetSingle(), 0f, 10f);
@@ -113,6 +113,27 @@ public class ThrowFireDragPlayTests
         Assert.All(new[] { onBeach, inSea, letGo }, d => Assert.Equal(0, d.GetProperty("errors").GetInt32()));
     }
 
+    [Fact]
+    public void A_torch_swing_lights_one_barrel_on_Iron_Rock_and_its_blast_sets_off_the_other_two()
+    {
+        var lit = Run("iron-rock-chain", 2790);
+        var first = Run("iron-rock-chain", 3060);
+        var chained = Run("iron-rock-chain", 3300);
+
+        var fuse = Assert.Single(lit.GetProperty("fires").EnumerateArray());
+        Assert.Equal((Barrel, "fuse"), (fuse.GetProperty("id").GetInt32(), fuse.GetProperty("kind").GetString()));
+        Assert.Equal(3, Count(lit, Barrel));
+        Assert.Equal(Torch, lit.GetProperty("hand").GetInt32());
+        Assert.Equal(1, Explosions(first));
+        Assert.Equal(3, Explosions(chained));
+        Assert.Equal(0, Count(chained, Barrel));
+        Assert.Empty(chained.GetProperty("fires").EnumerateArray());
+        // Ten metres off at the water's edge, the player is out of every blast.
+        float hp = lit.GetProperty("player").GetProperty("hp").GetSingle();
+        Assert.InRange(chained.GetProperty("player").GetProperty("hp").GetSingle(), hp, 100f);
+        Assert.All(new[] { lit, first, chained }, d => Assert.Equal(0, d.GetProperty("errors").GetInt32()));
+    }
+
     private static JsonElement Run(string replay, int frames, int seed = 20, string[]? extra = null)
     {
         using var dir = new TempFolder();
@@ -122,6 +143,8 @@ public class ThrowFireDragPlayTests
 
     private static List<(int Id, int Count)> Backpack(JsonElement dump) =>
         [.. dump.GetProperty("backpack").EnumerateArray().Select(b => (b.GetProperty("id").GetInt32(), b.GetProperty("count").GetInt32()))];
+
+    private static int Explosions(JsonElement dump) => dump.GetProperty("sounds").EnumerateArray().Count(s => s.GetString() == "expl");
 
     private static int Count(JsonElement dump, int id) =>
         dump.GetProperty("objects").TryGetProperty(id.ToString(), out var n) ? n.GetInt32() : 0;
