@@ -48,8 +48,8 @@ public static class ArmsAnimation
         var bob = new Vector3(0.006f * MathF.Sin(MathF.Tau * sway), 0.01f * MathF.Sin(2f * MathF.Tau * sway), 0f);
         // Bare hands both show; a held item shows the arm that holds it.
         bool rightUp = walk != (int)Weapons.WalkLeft, leftUp = walk is (int)Weapons.WalkBare or (int)Weapons.WalkLeft;
-        Place(animator, RightArm, RightShoulder + (rightUp ? bob : lowered), new Vector3(-4f, -14f, 0f), leftSwings ? 0f : swing, attack);
-        Place(animator, LeftArm, LeftShoulder + (leftUp ? bob : lowered), new Vector3(-4f, 14f, 0f), leftSwings ? swing : 0f, attack);
+        Place(animator, RightArm, RightShoulder + (rightUp ? bob : lowered), HandPose.RightArmRest, leftSwings ? 0f : swing, attack);
+        Place(animator, LeftArm, LeftShoulder + (leftUp ? bob : lowered), HandPose.LeftArmRest, leftSwings ? swing : 0f, attack);
     }
 
     private static void Place(Animator animator, string arm, Vector3 at, Vector3 rest, float swing, float attack)

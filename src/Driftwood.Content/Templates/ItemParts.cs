@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Data;
 using Driftwood.Content.Models;
+using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Objects;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.Rendering;
@@ -16,9 +17,15 @@ public static class ItemParts
     public const float TorchIntensity = 1.6f;
     public const float BonfireReach = 0.8f;
     public static readonly Color TorchLightColor = new(1f, 0.62f, 0.3f);
-    public static readonly Vector3 ArrowOnString = new(0f, 0f, -ToolModels.ArrowNock);
-    /// <summary>Turns an arrow's pointing axis (+x) to the bow's forward (+z).</summary>
-    public static readonly Vector3 ArrowOnStringRotation = new(0f, -90f, 0f);
+    /// <summary>
+    /// Turns an arrow's pointing axis (+x) along the view, where it flies: the bow's forward (+z) is turned in with the
+    /// left arm and tilted by the grip, which the arrow on the string takes back.
+    /// </summary>
+    private static readonly Quaternion arrowTurn =
+        Quaternion.Inverse(MathEx.Euler(HandPose.LeftArmRest) * MathEx.Euler(HandPose.Of(HandGrip.Left).Rotation)) * MathEx.Euler(0f, -90f, 0f);
+    public static readonly Vector3 ArrowOnStringRotation = MathEx.ToEuler(arrowTurn);
+    /// <summary>The arrow's middle, placed so its nock sits on the string.</summary>
+    public static readonly Vector3 ArrowOnString = Vector3.Transform(new Vector3(-ToolModels.ArrowNock, 0f, 0f), arrowTurn);
 
     public static void Add(GameObject go, ItemEntry entry, ModelLibrary models)
     {

@@ -130,6 +130,7 @@ public sealed class Transform : Component
 
         // The world placement is only worked out when it is to be kept; cloning re-parents thousands of fresh objects.
         var (pos, rot, scale) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
+        bool wasActive = GameObject.ActiveInHierarchy;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -143,6 +144,8 @@ public sealed class Transform : Component
         }
         dirty = false;
         MarkDirty();
+        // Moved into or out of an inactive hierarchy: its components wake or sleep as if it had been switched.
+        if (wasActive != GameObject.ActiveInHierarchy) GameObject.Scene?.OnActiveChanged(GameObject, !wasActive);
     }
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;

@@ -4,6 +4,7 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Core;
 using Driftwood.Game.Items;
 using Driftwood.Game.Player;
+using Driftwood.Game.Ui;
 using R3;
 
 namespace Driftwood.Game.Cheats;
@@ -19,6 +20,7 @@ public sealed class Cheat : Component
     [NotCloned] public SceneObjectCollection? collection;
     [NotCloned] public Inventar? inventar;
     [NotCloned] public BackpackUI? backpackUI;
+    [NotCloned] public UI? ui;
     public GameObject? window;
     public GameObject? prefabItem;
     public Transform? pathItem;
@@ -30,11 +32,12 @@ public sealed class Cheat : Component
     public Button? btnAdd;
     [NotCloned] private readonly List<(GameObject Entry, SceneObject So)> entries = [];
 
-    public void Init(SceneObjectCollection? collection, Inventar? inventar, BackpackUI? backpackUI)
+    public void Init(SceneObjectCollection? collection, Inventar? inventar, BackpackUI? backpackUI, UI? ui)
     {
         this.collection = collection;
         this.inventar = inventar;
         this.backpackUI = backpackUI;
+        this.ui = ui;
         input?.ValueChanged.Subscribe(inputFieldChange).AddTo(this);
         // A refused count is not left standing in the field.
         input?.EndEdit.Subscribe(_ => input.SetTextWithoutNotify(count.ToString(CultureInfo.InvariantCulture))).AddTo(this);
@@ -49,6 +52,8 @@ public sealed class Cheat : Component
     {
         if (window == null) return;
         window.SetActive(!window.ActiveSelf);
+        // Shown, it frees the pointer as the other panels do, so it stays usable once the backpack closes.
+        if (ui != null) ui.isCheat.Value = window.ActiveSelf;
         if (!window.ActiveSelf) return;
         foreach (var (entry, so) in entries)
             if (entry.Transform.Find(IconChild)?.GameObject.GetComponent<Image>() is { } icon) icon.Sprite = so.GetSpriteIcon();

@@ -61,6 +61,7 @@ public sealed class Weapon : Component
 
     public const string AttackTrigger = "AttackTrigger";
     public const string ShootSound = "shoot";
+    public const float ShotAimReach = 100f;
     public static readonly TimeSpan NockPeriod = TimeSpan.FromSeconds(0.5);
     public const string WalkFloat = "walk";
     public const string AttackFloat = "attack";
@@ -145,7 +146,7 @@ public sealed class Weapon : Component
         var body = shot.rigibody;
         if (body != null) body.IsKinematic = false;
         shot.Transform.SetParent(world?.mobileObjectPath, true);
-        if (body != null && cam != null) body.Velocity = cam.Transform.Forward * forceShot;
+        if (body != null && cam != null) body.Velocity = AimFrom(shot.Transform.Position, cam.Transform) * forceShot;
         shot.Init();
         int kind = ArrowIndex();
         if (kind < idArrowList.Count) inventar?.RemoveItem(idArrowList[kind], 1, -1);
@@ -153,6 +154,19 @@ public sealed class Weapon : Component
         if (!isHand) _health?.AddDamage(damageDurability);
         backpackUI?.ShowItemsBackpack();
         SoundController.PlaySound(ShootSound, Transform.Position, 0.1f);
+    }
+
+    /// <summary>
+    /// The arrow leaves the bow below and left of the eye: it flies at what the cross-hair rests on (or a far point of
+    /// the view), not beside it along the view.
+    /// </summary>
+    private Vector3 AimFrom(Vector3 from, Transform view)
+    {
+        var aim = Scene.Physics().Raycast(view.Position, view.Forward, out var hit, ShotAimReach, GameMasks.ShotAimMask, QueryTriggers.Ignore)
+            ? hit.Point
+            : view.Position + view.Forward * ShotAimReach;
+        var dir = aim - from;
+        return Vector3.Dot(dir, view.Forward) > 0f ? Vector3.Normalize(dir) : view.Forward;
     }
 
     /// <summary>The damage of the first entry for the target's type; nothing against an unknown type or an object without identity.</summary>

@@ -120,7 +120,7 @@ public sealed class Main : Component, IWorldObjects, IGameSession
         fogController?.Init(cam);
         build?.Init(player, cam, backpackUI, inventar, collection, staticObjectPath);
         spawnBot?.Init(player, botPath, pointList, numerIsland);
-        cheat?.Init(collection, inventar, backpackUI);
+        cheat?.Init(collection, inventar, backpackUI, ui);
         var tasks = new TaskContext(player, inventar, markPrefab, markQuestPath);
         questController?.Init(tasks);
         taskBook?.Init(tasks, inventar, collection, ui);

@@ -77,6 +77,8 @@ public sealed partial class UI : Component
     /// <summary>The task book is open: like the other windows it frees the pointer, so its buttons can be clicked.</summary>
     public ReactiveProperty<bool> isTasks = new(false);
     public ReactiveProperty<bool> isLose = new(false);
+    /// <summary>The cheat panel is shown (set by the panel): its list and buttons need the pointer as the windows do.</summary>
+    public ReactiveProperty<bool> isCheat = new(false);
     public ReactiveProperty<bool> isShowMouse = new(false);
     public List<TouchPad> touchPads = [];
 
@@ -132,7 +134,7 @@ public sealed partial class UI : Component
 
     /// <summary>A full-screen ad needs the pointer as the windows do, and must not turn the view.</summary>
     public void CheckShowMouse() =>
-        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isTasks.Value || isPause.Value || isLose.Value || AdCover.Of(Runtime).isOpen.Value;
+        isShowMouse.Value = isBackpack.Value || isCraft.Value || isMap.Value || isTasks.Value || isPause.Value || isLose.Value || isCheat.Value || AdCover.Of(Runtime).isOpen.Value;
 
     /// <summary>Hides the action and movement controls while a window is up; the windows' closing puts them back.</summary>
     public void HideUIPlayerButton()
@@ -174,7 +176,7 @@ public sealed partial class UI : Component
             isPause.Value = IsActive(pauseCanvasGroup);
             isLose.Value = IsActive(loseCanvasGroup);
         }).AddTo(this);
-        foreach (var flag in new[] { isBackpack, isCraft, isMap, isTasks, isPause, isLose, AdCover.Of(Runtime).isOpen })
+        foreach (var flag in new[] { isBackpack, isCraft, isMap, isTasks, isPause, isLose, isCheat, AdCover.Of(Runtime).isOpen })
             flag.Subscribe(_ => CheckShowMouse()).AddTo(this);
         isShowMouse.Subscribe(show =>
         {
@@ -185,6 +187,12 @@ public sealed partial class UI : Component
         }).AddTo(this);
         isBackpack.Where(open => !open).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
         isCraft.Skip(1).Where(open => !open).Subscribe(_ => ShowUIPlayerButton()).AddTo(this);
+    }
+
+    // The backpack and the crafting window let go of the view as they close, though another panel may still hold the pointer.
+    protected override void LateUpdate()
+    {
+        if (isShowMouse.Value && fpsController != null) fpsController.isLookFrozen = true;
     }
 
     private static bool IsActive(PanelGroup? group) => group != null && group.GameObject.ActiveSelf;

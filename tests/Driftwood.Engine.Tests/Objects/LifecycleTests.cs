@@ -169,6 +169,27 @@ public class LifecycleTests
         Assert.Equal("p.OnEnable", p.Journal[^1]);
     }
 
+    // Regression: an arrow moved out of a creature's hidden model onto its corpse kept its collider out of the world.
+    [Fact]
+    public void Moving_into_or_out_of_a_hidden_hierarchy_sleeps_or_wakes_the_moved_object()
+    {
+        var world = new TestWorld();
+        var hidden = world.Scene.CreateObject("hidden");
+        var shown = world.Scene.CreateObject("shown");
+        var go = world.Scene.CreateObject("a", shown.Transform);
+        var p = go.AddComponent<Probe>();
+        hidden.SetActive(false);
+        world.Step();
+
+        go.Transform.SetParent(hidden.Transform);
+        Assert.Equal("p.OnDisable", p.Journal[^1]);
+        go.Transform.SetParent(shown.Transform);
+        Assert.Equal("p.OnEnable", p.Journal[^1]);
+        int enables = p.Journal.Count(j => j == "p.OnEnable");
+        go.Transform.SetParent(null);
+        Assert.Equal(enables, p.Journal.Count(j => j == "p.OnEnable"));
+    }
+
     [Fact]
     public void Persistent_objects_survive_a_scene_change_and_the_rest_is_destroyed()
     {

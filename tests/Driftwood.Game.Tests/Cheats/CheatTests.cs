@@ -4,6 +4,7 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Cheats;
 using Driftwood.Game.Player;
 using Driftwood.Game.Tests.Crafting;
+using Driftwood.Game.Tests.Ui;
 using static Driftwood.Game.Tests.Crafting.CraftRig;
 
 namespace Driftwood.Game.Tests.Cheats;
@@ -96,6 +97,23 @@ public class CheatTests
         rig.Main.cheat.addBtn();
 
         Assert.Equal((Rope, "4"), (backpack.cellPackList[0].id, backpack.cellPackList[0].textCount!.Value));
+    }
+
+    // Regression: closing the backpack captured the pointer again under the still open panel, whose list could no longer be clicked.
+    [Fact]
+    public void The_shown_panel_keeps_the_pointer_free_once_the_backpack_closes_and_hiding_it_gives_the_pointer_back()
+    {
+        using var rig = new DesktopRig();
+        var input = rig.Game.Runtime.Input;
+        Assert.True(input.CursorLocked);
+        rig.Tap(Key.Tab);
+        rig.Main.cheat!.btnOffOn!.Click();
+        rig.Tap(Key.Tab);
+
+        Assert.Equal((false, true), (input.CursorLocked, rig.Main.fpsController!.isLookFrozen));
+        rig.Main.cheat.btnOffOn.Click();
+        rig.Step(2);
+        Assert.Equal((true, false), (input.CursorLocked, rig.Main.fpsController.isLookFrozen));
     }
 
     private static void Choose(CraftRig rig, string name)

@@ -48,6 +48,27 @@ public sealed class ArrowTests : IDisposable
 
     private Vector3 BodyCentre() => rig.Player.GetComponent<CharacterBody>()!.Bounds.Center;
 
+    // Regression: the arrow on the string pointed well right of where it flies, turned in with the left arm, and flew
+    // along the view from the bow, so it struck 30 cm left of the cross-hair at every distance.
+    [Fact]
+    public void The_nocked_arrow_points_along_the_view_and_the_shot_lands_under_the_cross_hair()
+    {
+        var (bow, _) = Archer();
+        var nocked = bow.arrow!;
+        var view = rig.Player.cam!.Transform;
+        var (eye, forward) = (view.Position, view.Forward);
+
+        Assert.True(Vector3.Dot(nocked.Transform.Right, forward) > 0.9998f, $"points {nocked.Transform.Right}, the view {forward}");
+        var nock = nocked.Transform.Position + nocked.Transform.Right * Driftwood.Content.Models.ToolModels.ArrowNock;
+        Assert.True(Vector3.Distance(nock, bow.transBowLine!.Position) < 0.005f, $"nock {nock}, string {bow.transBowLine.Position}");
+        Shoot();
+        // Where the tip went in, seen from above: on the line of the view (the arrow drops a little over six metres).
+        var entry = nocked.Transform.Position + nocked.Transform.Right * nocked.embedOffset - eye;
+        var across = new Vector2(entry.X, entry.Z) - Vector2.Dot(new Vector2(entry.X, entry.Z), Vector2.Normalize(new Vector2(forward.X, forward.Z))) * Vector2.Normalize(new Vector2(forward.X, forward.Z));
+        Assert.True(nocked.isUse.Value);
+        Assert.True(across.Length() < 0.05f, $"{across.Length():F3} m beside the cross-hair");
+    }
+
     [Fact]
     public void The_bow_nocks_an_arrow_and_the_shot_sticks_it_in_the_palm_with_the_arrows_damage()
     {
