@@ -45,8 +45,8 @@ public class DeathAndLootTests
         Assert.True(trunk.Position.Y < standing - 0.2f, $"the corpse did not fall: {standing} → {trunk.Position.Y}");
     }
 
-    // Laid out in the living pose, a corpse froze at once standing on some ground (the pose's first round trip through
-    // the physics moved it by a hair), and elsewhere dropped onto its belly and rested as it had stood.
+    // Laid out in the living pose, a corpse froze at once where it stood on some ground (its first frame moved it by a
+    // hair, which read as settled), and elsewhere dropped onto its belly and rested as it had stood.
     [Theory]
     [InlineData(CreatureTable.Raptor, 1, 0f, 0f, -5f)]
     [InlineData(CreatureTable.Raptor, 2, 90f, 0f, -5f)]
