@@ -13,7 +13,9 @@ namespace Driftwood.Benchmarks;
 
 /// <summary>
 /// The headless Game scene running a chain of ten explosive barrels three metres apart among fifty loose logs, from the
-/// first blast to the last; it also reports the slowest single frame of each chain, which must stay under 8 ms.
+/// first blast to the last; it also reports the slowest single frame of each chain, which must stay under 8 ms. The game
+/// has played ten seconds before the first chain, as it has when a player lights a barrel, so the warm-up chain is the
+/// player's first.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 8, invocationCount: 1)]
 public class ExplosionChainBenchmark
@@ -34,6 +36,7 @@ public class ExplosionChainBenchmark
         runtime.Tick(1.0 / 60, []);
         main = runtime.Services.Find<Main>()!;
         (main.spawnBot!.countBot, main.spawnBot.countBotFly) = (0, 0);
+        for (int i = 0; i < 600; i++) runtime.Tick(1.0 / 60, []);
     }
 
     [IterationSetup]

@@ -32,9 +32,10 @@ public static class CreaturePlans
         _ => (Vector3.Zero, new Vector3(2.6f, 0.4f, 1.2f)),
     };
 
+    // A corpse's trunk box is deeper than the body is wide: it rolls onto its flank and stays there, not onto its back.
     private static readonly CreaturePart[] biped =
     [
-        new(Body, null, new Vector3(0f, BipedHip, 0f), (new Vector3(0f, 0.05f, 0.05f), new Vector3(0.5f, 0.55f, 1.2f))),
+        new(Body, null, new Vector3(0f, BipedHip, 0f), (new Vector3(0f, 0.05f, 0.05f), new Vector3(0.5f, 0.8f, 1.2f))),
         new(Neck, Body, new Vector3(0f, 0.12f, 0.55f)),
         new(Head, Neck, new Vector3(0f, 0.32f, 0.22f), (new Vector3(0f, 0f, 0.2f), new Vector3(0.2f, 0.2f, 0.5f))),
         new(Mouth, Head, new Vector3(0f, -0.03f, 0.48f), HasMesh: false),
@@ -47,7 +48,7 @@ public static class CreaturePlans
 
     private static readonly CreaturePart[] stego =
     [
-        new(Body, null, new Vector3(0f, StegoHip, 0f), (new Vector3(0f, 0.1f, 0f), new Vector3(1.1f, 1.1f, 2.3f))),
+        new(Body, null, new Vector3(0f, StegoHip, 0f), (new Vector3(0f, 0.1f, 0f), new Vector3(1.1f, 1.6f, 2.3f))),
         new(Neck, Body, new Vector3(0f, -0.05f, 1.1f)),
         new(Head, Neck, new Vector3(0f, -0.25f, 0.5f), (new Vector3(0f, 0f, 0.15f), new Vector3(0.28f, 0.26f, 0.45f))),
         new(Mouth, Head, new Vector3(0f, -0.05f, 0.4f), HasMesh: false),

@@ -9,6 +9,8 @@ internal static class NavComponents
         Array.Fill(labels, -1);
         var stack = new Stack<int>();
         var reverse = ReverseLinks(grid);
+        // Filled in place: the first path query labels the whole grid, and an enumerator per cell made that a hitch.
+        Span<(int Cell, float Cost)> around = stackalloc (int, float)[8];
         int next = 0;
         for (int start = 0; start < labels.Length; start++)
         {
@@ -18,9 +20,12 @@ internal static class NavComponents
             while (stack.Count > 0)
             {
                 int c = stack.Pop();
-                foreach (int n in NavNeighbours.Of(grid, c, NavAreas.All)) Visit(n);
-                foreach (var e in grid.LinksFrom(c) ?? []) Visit(e.To);
-                foreach (int n in reverse.GetValueOrDefault(c) ?? []) Visit(n);
+                int count = NavNeighbours.Fill(grid, c, NavAreas.All, around);
+                for (int k = 0; k < count; k++) Visit(around[k].Cell);
+                if (grid.LinksFrom(c) is { } links)
+                    foreach (var e in links) Visit(e.To);
+                if (reverse.TryGetValue(c, out var from))
+                    foreach (int n in from) Visit(n);
             }
             next++;
         }
@@ -38,11 +43,14 @@ internal static class NavComponents
     {
         var reverse = new Dictionary<int, List<int>>();
         for (int c = 0; c < grid.CellCount; c++)
-            foreach (var e in grid.LinksFrom(c) ?? [])
+        {
+            if (grid.LinksFrom(c) is not { } links) continue;
+            foreach (var e in links)
             {
                 if (!reverse.TryGetValue(e.To, out var list)) reverse[e.To] = list = [];
                 list.Add(c);
             }
+        }
         return reverse;
     }
 }

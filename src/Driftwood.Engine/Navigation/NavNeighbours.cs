@@ -22,11 +22,4 @@ internal static class NavNeighbours
         }
         return n;
     }
-
-    public static IEnumerable<int> Of(NavGrid grid, int cell, int areaMask)
-    {
-        var buffer = new (int, float)[8];
-        int n = Fill(grid, cell, areaMask, buffer);
-        for (int k = 0; k < n; k++) yield return buffer[k].Item1;
-    }
 }

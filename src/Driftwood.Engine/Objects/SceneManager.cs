@@ -7,6 +7,8 @@ public sealed class SceneManager
     private readonly GameRuntime runtime;
     private SceneLoadOperation? pending;
     private string? requested;
+    private Scene? settling;
+    private long settlingFrom;
 
     internal SceneManager(GameRuntime runtime)
     {
@@ -77,6 +79,7 @@ public sealed class SceneManager
 
     internal void EndOfFrame()
     {
+        SettleAfterFirstFrame();
         if (requested != null)
         {
             var name = requested;
@@ -107,8 +110,25 @@ public sealed class SceneManager
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
         Active = scene;
+        settling = scene;
+        settlingFrom = runtime.Clock.FrameCount;
         scene.FinishLoading();
         SceneLoaded?.Invoke(scene);
+    }
+
+    // The new scene's first frame ran its starts, whose state lives as long as the scene. Left young, it is copied up by
+    // the first collections of play, a pause of 20 to 30 ms seconds into the game; collected here, at the end of that
+    // frame, it goes to the old generation while the load is still showing. Twice: a collection moves what survives it
+    // up one generation.
+    private void SettleAfterFirstFrame()
+    {
+        if (settling == null || runtime.Clock.FrameCount == settlingFrom) return;
+        if (settling == Active)
+        {
+            GC.Collect();
+            GC.Collect();
+        }
+        settling = null;
     }
 
     // A load replaced by another never becomes active; what it built so far is thrown away.

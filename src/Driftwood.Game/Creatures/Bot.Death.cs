@@ -15,6 +15,7 @@ public sealed partial class Bot
         {
             var body = CreatureBody.Lay(deathBodyPrefab, Transform, rootObj.Transform, withScale: false);
             CreatureBody.MoveArrows(rootObj, body);
+            CreatureBody.KeelOver(body, player?.Transform.Position ?? Transform.Position - Transform.Right);
         }
         CreatureBody.MakeLootable(GameObject);
         RecordKill();

@@ -12,6 +12,10 @@ namespace Driftwood.Game.Creatures;
 public static class CreatureBody
 {
     public const float ArrowSearch = 100f;
+    /// <summary>Roll speed at death of a body of scale 1, in radians per second.</summary>
+    public const float KeelOverSpeed = 2.5f;
+    /// <summary>Frames in a row of moves shorter than the threshold that count as settled.</summary>
+    public const int SettleFrames = 15;
 
     /// <summary>
     /// A clone of <paramref name="template"/> under <paramref name="owner"/> at the world position of <paramref name="model"/>,
@@ -58,21 +62,50 @@ public static class CreatureBody
     }
 
     /// <summary>
-    /// Watches the first physics body under <paramref name="creature"/>; when a move is shorter than
-    /// <paramref name="threshold"/>, every body under it turns kinematic and the watch ends.
+    /// Starts a ground creature's body rolling about its length onto the flank away from <paramref name="from"/>:
+    /// dropped as it stood, a body without legs to stand on lands on its belly and rests in the living pose.
+    /// </summary>
+    public static void KeelOver(GameObject body, Vector3 from)
+    {
+        var rigidbody = body.GetComponent<Rigidbody>();
+        if (rigidbody == null) return;
+        var side = body.Transform.Right with { Y = 0f };
+        if (side.LengthSquared() < 1e-6f) return;
+        side = Vector3.Normalize(side);
+        if (Vector3.Dot(body.Transform.Position - from, side) < 0f) side = -side;
+        // The top tips towards the flank (up × side turns up into side). A body twice the size falls √2 times longer,
+        // so every size lands past its tipping point, about a third of a turn over.
+        float scale = MathF.Max(body.Transform.LocalScale.Y, 0.1f);
+        rigidbody.AngularVelocity = Vector3.Cross(Vector3.UnitY, side) * (KeelOverSpeed / MathF.Sqrt(scale));
+    }
+
+    /// <summary>
+    /// Watches the first physics body under <paramref name="creature"/> every frame; once it has moved by
+    /// <paramref name="threshold"/> or more in a frame, <see cref="SettleFrames"/> frames in a row of shorter moves turn
+    /// every body under it kinematic and the watch ends.
     /// </summary>
     public static void WatchSettling(GameObject creature, float threshold, CompositeDisposable into)
     {
         var first = creature.GetComponentInChildren<Rigidbody>();
         if (first == null) return;
-        var frames = creature.Scene!.Runtime.Frames;
         var last = first.Transform.Position;
+        bool fallen = false;
+        int still = 0;
         IDisposable? watch = null;
-        watch = Observable.EveryValueChanged(first.Transform, t => t.Position, frames).Skip(1).Subscribe(p =>
+        watch = Observable.EveryUpdate(creature.Scene!.Runtime.Frames).Subscribe(_ =>
         {
+            if (!first.IsPresent()) return;
+            var p = first.Transform.Position;
             float moved = Vector3.Distance(p, last);
             last = p;
-            if (moved >= threshold) return;
+            // A body laid at rest has not come to rest: the first frames move it by a hair before it falls, and a
+            // body stops for a frame where it lands before it tips; either froze corpses standing or half over.
+            if (moved >= threshold)
+            {
+                (fallen, still) = (true, 0);
+                return;
+            }
+            if (!fallen || ++still < SettleFrames) return;
             foreach (var body in creature.GetComponentsInChildren<Rigidbody>()) body.IsKinematic = true;
             watch?.Dispose();
         });

@@ -79,4 +79,34 @@ public class SceneLoadingTests
             throw new InvalidOperationException("broken content");
         }
     }
+
+    // What the first frame's starts make lives as long as the scene: it must not wait in the young generation for the
+    // first collections of play to copy it up.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_a_new_scenes_starts_make_is_in_the_old_generation_after_its_first_frame(bool overFrames)
+    {
+        var world = new TestWorld();
+        world.Runtime.Scenes.Register("next", s => s.CreateObject("keeper").AddComponent<StartMaker>());
+        if (overFrames)
+        {
+            var op = world.Runtime.Scenes.LoadSceneAsync("next");
+            while (!op.IsDone) world.Step();
+        }
+        else world.Runtime.Scenes.LoadScene("next");
+        var maker = world.Runtime.Scenes.Active!.RootObjects[0].GetComponent<StartMaker>()!;
+        Assert.Null(maker.made);
+
+        world.Step();
+
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(maker.made!));
+    }
+
+    private sealed class StartMaker : Component
+    {
+        public object? made;
+
+        protected internal override void Start() => made = new byte[64];
+    }
 }

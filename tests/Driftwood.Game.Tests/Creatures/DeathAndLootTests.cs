@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Content.Creatures;
+using Driftwood.Engine.Input;
 using Driftwood.Engine.Mathematics;
 using Driftwood.Engine.Physics;
 using Driftwood.Engine.UI;
@@ -34,12 +35,57 @@ public class DeathAndLootTests
         Assert.Equal([CreatureTable.Raptor], s.Player.killIdList);
         var body = raptor.GetComponentInChildren<Rigidbody>()!;
         Assert.True(arrow.Transform.IsChildOf(body.Transform), "the arrow left the corpse");
-        float standing = body.Transform.Position.Y;
+        // The trunk, not the body's root: the root is at the feet, which rise as the corpse rolls onto its side.
+        var trunk = body.Transform.Find("body")!;
+        float standing = trunk.Position.Y;
 
         s.RunFor(6);
 
         Assert.True(body.IsKinematic, "the corpse never froze");
-        Assert.True(body.Transform.Position.Y < standing - 0.2f, $"the corpse did not fall: {standing} → {body.Transform.Position.Y}");
+        Assert.True(trunk.Position.Y < standing - 0.2f, $"the corpse did not fall: {standing} → {trunk.Position.Y}");
+    }
+
+    // Laid out in the living pose, a corpse froze at once where it stood on some ground (its first frame moved it by a
+    // hair, which read as settled), and elsewhere dropped onto its belly and rested as it had stood.
+    [Theory]
+    [InlineData(CreatureTable.Raptor, 1, 0f, 0f, -5f)]
+    [InlineData(CreatureTable.Raptor, 2, 90f, 0f, -5f)]
+    [InlineData(CreatureTable.Raptor, 3, 45f, 3f, 0f)]
+    [InlineData(CreatureTable.Raptor, 4, 200f, -4f, 2f)]
+    [InlineData(CreatureTable.Raptor, 5, 300f, 2f, -8f)]
+    [InlineData(CreatureTable.Raptor, 6, 135f, 2f, -8f)]
+    [InlineData(CreatureTable.Compy, 5, 300f, 2f, -8f)]
+    [InlineData(CreatureTable.Stego, 4, 200f, -4f, 2f)]
+    [InlineData(CreatureTable.AlphaRaptor, 4, 200f, -4f, 2f)]
+    public void A_creature_killed_on_flat_ground_falls_onto_its_side_freezes_there_and_is_taken_with_E(int id, int seed, float heading, float x, float z)
+    {
+        using var s = new CreatureScene(seed);
+        var creature = s.Bot(id, x, z, b => b.k_Mobility = 0f);
+        creature.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
+        s.PlayerAt(creature.Transform.Position, 2.5f);
+        s.Step();
+        var backpack = s.Game.Main.inventar!.backpack;
+        int meat = backpack.Where(e => e.id == 100).Sum(e => e.count);
+
+        creature.health!.AddDamage(10000f);
+        s.Step();
+        var body = creature.GetComponentInChildren<Rigidbody>()!;
+        var trunk = body.Transform.Find("body")!;
+        float standing = trunk.Position.Y;
+        Assert.False(body.IsKinematic, "the corpse froze as it was laid");
+        s.RunFor(6);
+
+        Assert.True(body.IsKinematic, "the corpse never froze");
+        Assert.True(MathF.Abs(Vector3.Dot(trunk.Up, Vector3.UnitY)) < 0.3f, $"not on its side: up {trunk.Up}");
+        Assert.True(trunk.Position.Y < standing - 0.3f, $"the trunk did not come down: {standing} → {trunk.Position.Y}");
+        var eye = s.Game.Main.cam!.Transform;
+        eye.Rotation = MathEx.LookRotation(trunk.Position - eye.Position);
+        s.RunFor(0.25);
+        s.Game.Runtime.Tick(CreatureScene.Frame, [InputEvent.KeyDown(Key.E)]);
+        s.Step(3);
+        s.Game.Runtime.Tick(CreatureScene.Frame, [InputEvent.KeyUp(Key.E)]);
+        Assert.True(backpack.Where(e => e.id == 100).Sum(e => e.count) > meat, "nothing was taken");
+        Assert.Empty(s.Spawner.botList);
     }
 
     [Fact]
