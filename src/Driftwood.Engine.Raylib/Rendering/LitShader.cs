@@ -9,37 +9,43 @@ public sealed class LitShader : IDisposable
 {
     private const int GlFloat = 0x1406;
 
-    // By day no point lights shine, and the frame draws with the builds that leave them out.
+    // Draws out of every point light's reach, which by day is all of them, take the builds that leave the lights out.
     private readonly LitProgram plain = new(textured: false, pointLit: false);
     private readonly LitProgram textured = new(textured: true, pointLit: false);
     private readonly LitProgram plainPointLit = new(textured: false, pointLit: true);
     private readonly LitProgram texturedPointLit = new(textured: true, pointLit: true);
     private readonly TextureCache textures = new();
     private LitProgram? bound;
-    private bool pointLit;
     private MaterialLook? current;
     private uint instances;
 
     /// <summary>Sets the frame's light, fog and camera; call inside the 3D mode the draws use.</summary>
     public void ApplyFrame(SceneLighting l, Vector3 eye)
     {
-        pointLit = l.PointLights.Count > 0;
-        Program(false).ApplyFrame(l, eye);
-        Program(true).ApplyFrame(l, eye);
+        plain.ApplyFrame(l, eye);
+        textured.ApplyFrame(l, eye);
+        if (l.PointLights.Count == 0) return;
+        plainPointLit.ApplyFrame(l, eye);
+        texturedPointLit.ApplyFrame(l, eye);
     }
 
     /// <summary>Starts a run of draws from the frame's instance buffer; a shader stays bound until <see cref="End"/>.</summary>
     public void Begin(uint instances)
     {
-        Bind(Program(false));
+        Bind(plain);
         this.instances = instances;
         current = null;
     }
 
-    /// <summary>Draws <paramref name="count"/> instances of a mesh from <paramref name="first"/> on; the look is set only when it changes.</summary>
-    public unsafe void Draw(RlMesh mesh, MaterialLook look, int first, int count)
+    /// <summary>
+    /// Draws <paramref name="count"/> instances of a mesh from <paramref name="first"/> on, lit by the frame's point
+    /// lights whose bits <paramref name="lights"/> holds; the look is set only when it or the build changes.
+    /// </summary>
+    public unsafe void Draw(RlMesh mesh, MaterialLook look, int lights, int first, int count)
     {
-        if (look != current) Apply(look);
+        var program = Program(look.Texture != null, lights != 0);
+        if (look != current || program != bound) Apply(look, program);
+        program.UseLights(lights);
         Rlgl.EnableVertexArray(mesh.VaoId);
         // Bound again each time: uploading a mesh on the way binds buffers of its own.
         Rlgl.EnableVertexBuffer(instances);
@@ -70,10 +76,10 @@ public sealed class LitShader : IDisposable
         foreach (var p in new[] { plain, textured, plainPointLit, texturedPointLit }) p.Dispose();
     }
 
-    private void Apply(MaterialLook look)
+    private void Apply(MaterialLook look, LitProgram program)
     {
-        Bind(Program(look.Texture != null));
-        bound!.ApplyLook(look);
+        Bind(program);
+        program.ApplyLook(look);
         if (look.Texture != null)
         {
             Rlgl.ActiveTextureSlot(0);
@@ -88,7 +94,7 @@ public sealed class LitShader : IDisposable
         current = look;
     }
 
-    private LitProgram Program(bool withTexture) => (withTexture, pointLit) switch
+    private LitProgram Program(bool withTexture, bool pointLit) => (withTexture, pointLit) switch
     {
         (false, false) => plain,
         (true, false) => textured,

@@ -5,7 +5,7 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// vertex inverts a matrix. Light is worked out per vertex (software GL pays per pixel), fog per pixel so that big
 /// flat triangles such as the sea still fade with distance. Point lights fall off as (1 − d²/r²)², reaching 0 at
 /// their range, so no light needs a cut-off test. It is built four ways: with point lights (POINT_LIGHTS) only for
-/// frames that have some, and with a texture (TEXTURED) only for textured looks, so a plain frame by day pays for
+/// draws some light reaches, and with a texture (TEXTURED) only for textured looks, so a plain draw pays for
 /// neither.
 /// </summary>
 public static class LitShaderSource
