@@ -2,5 +2,8 @@ using Driftwood.Engine.Rendering;
 
 namespace Driftwood.Engine.Raylib.Rendering;
 
-/// <summary>One draw call of the frame: a mesh in a look for a run of instances in the frame's instance buffer.</summary>
-public readonly record struct DrawRecord(Mesh Mesh, MaterialLook Look, int First, int Count, float Distance);
+/// <summary>
+/// One draw call of the frame: a mesh in a look for a run of instances in the frame's instance buffer, lit by the
+/// frame's point lights whose bits <see cref="Lights"/> holds (none: the build without point lights).
+/// </summary>
+public readonly record struct DrawRecord(Mesh Mesh, MaterialLook Look, int First, int Count, float Distance, int Lights);

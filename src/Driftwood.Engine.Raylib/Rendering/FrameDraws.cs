@@ -28,17 +28,19 @@ public sealed class FrameDraws
         count = 0;
     }
 
-    public void Add(Mesh mesh, MaterialLook look, ReadOnlySpan<InstanceTransform> transforms, float distance)
+    public void Add(Mesh mesh, MaterialLook look, ReadOnlySpan<InstanceTransform> transforms, float distance, int lights)
     {
         if (transforms.Length == 0) return;
         if (count + transforms.Length > instances.Length) Array.Resize(ref instances, Math.Max(instances.Length * 2, count + transforms.Length));
         transforms.CopyTo(instances.AsSpan(count));
-        (look.Background ? background : look.IsTransparent ? transparent : opaque).Add(new DrawRecord(mesh, look, count, transforms.Length, distance));
+        (look.Background ? background : look.IsTransparent ? transparent : opaque).Add(new DrawRecord(mesh, look, count, transforms.Length, distance, lights));
         count += transforms.Length;
     }
 
-    public void Add(Mesh mesh, MaterialLook look, in InstanceTransform transform, float distance) =>
-        Add(mesh, look, new ReadOnlySpan<InstanceTransform>(in transform), distance);
+    public void Add(Mesh mesh, MaterialLook look, in InstanceTransform transform, float distance, int lights) =>
+        Add(mesh, look, new ReadOnlySpan<InstanceTransform>(in transform), distance, lights);
+
+    public void Add(Mesh mesh, MaterialLook look, InstanceRun run) => Add(mesh, look, run.Instances, run.Nearest, run.Lights);
 
     public void Sort()
     {

@@ -14,6 +14,8 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector4[] pointColors = new Vector4[LitShaderSource.MaxPointLights];
     private Vector4 frameFog;
+    private IReadOnlyList<Engine.Rendering.Light> frameLights = [];
+    private int uploadedLights;
 
     public LitProgram(bool textured, bool pointLit, bool dithered)
     {
@@ -48,7 +50,8 @@ internal sealed unsafe class LitProgram : IDisposable
         Set(sunColor, Rgb(l.SunColor));
         Set(moonDirection, Handedness.ToGl(l.MoonDirection));
         Set(moonColor, Rgb(l.MoonColor));
-        SetPointLights(l.PointLights);
+        frameLights = l.PointLights;
+        uploadedLights = 0;
         Set(ambientColor, Rgb(l.Ambient));
         Set(skyColor, Rgb(l.SkyTop));
         Set(viewPosition, Handedness.ToGl(eye));
@@ -75,24 +78,30 @@ internal sealed unsafe class LitProgram : IDisposable
         Rlgl.SetUniform(texOffset, &offset, (int)ShaderUniformDataType.Vec2, 1);
     }
 
-    public void Dispose() => Rl.UnloadShader(shader);
-
-    private void SetPointLights(IReadOnlyList<Engine.Rendering.Light> lights)
+    /// <summary>
+    /// Gives the shader the frame's point lights whose bits <paramref name="lights"/> holds, packed, unless they are
+    /// the ones it has; the program must be bound.
+    /// </summary>
+    public void UseLights(int lights)
     {
-        int n = Math.Min(lights.Count, LitShaderSource.MaxPointLights);
-        for (int i = 0; i < n; i++)
+        if (lights == uploadedLights || pointCount < 0) return;
+        uploadedLights = lights;
+        int n = 0;
+        for (int i = 0; i < frameLights.Count && n < LitShaderSource.MaxPointLights; i++)
         {
-            var l = lights[i];
+            if ((lights & (1 << i)) == 0) continue;
+            var l = frameLights[i];
             var c = l.Color * l.Intensity;
-            pointPositions[i] = Handedness.ToGl(l.Transform.Position);
-            pointColors[i] = new Vector4(c.R, c.G, c.B, 1f / (l.Range * l.Range));
+            pointPositions[n] = Handedness.ToGl(l.Transform.Position);
+            pointColors[n++] = new Vector4(c.R, c.G, c.B, 1f / (l.Range * l.Range));
         }
-        if (pointCount < 0) return;
         Rlgl.SetUniform(pointCount, &n, (int)ShaderUniformDataType.Int, 1);
         if (n == 0) return;
         fixed (Vector3* p = pointPositions) Rlgl.SetUniform(pointPosition, p, (int)ShaderUniformDataType.Vec3, n);
         fixed (Vector4* c = pointColors) Rlgl.SetUniform(pointColor, c, (int)ShaderUniformDataType.Vec4, n);
     }
+
+    public void Dispose() => Rl.UnloadShader(shader);
 
     private int Location(string name) => Rl.GetShaderLocation(shader, name);
 

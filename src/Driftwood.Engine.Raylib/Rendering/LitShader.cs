@@ -9,22 +9,20 @@ public sealed class LitShader : IDisposable
 {
     private const int GlFloat = 0x1406;
 
-    // By day no point lights shine, and the frame draws with the builds that leave them out. Each build is made when
-    // first asked for and given the frame's light when first bound in a frame.
+    // Draws out of every point light's reach, which by day is all of them, take the builds that leave the lights
+    // out. Each build is made when first asked for and given the frame's light when first bound in a frame.
     private readonly LitProgram?[] programs = new LitProgram?[8];
     private readonly bool[] lit = new bool[8];
     private readonly TextureCache textures = new();
     private LitProgram? bound;
     private SceneLighting? lighting;
     private Vector3 eye;
-    private bool pointLit;
     private MaterialLook? current;
     private uint instances;
 
     /// <summary>Sets the frame's light, fog and camera; call inside the 3D mode the draws use.</summary>
     public void ApplyFrame(SceneLighting l, Vector3 eye)
     {
-        pointLit = l.PointLights.Count > 0;
         (lighting, this.eye) = (l, eye);
         Array.Clear(lit);
     }
@@ -32,15 +30,20 @@ public sealed class LitShader : IDisposable
     /// <summary>Starts a run of draws from the frame's instance buffer; a shader stays bound until <see cref="End"/>.</summary>
     public void Begin(uint instances)
     {
-        Bind(Program(false, false));
+        Bind(Build(false, false, false));
         this.instances = instances;
         current = null;
     }
 
-    /// <summary>Draws <paramref name="count"/> instances of a mesh from <paramref name="first"/> on; the look is set only when it changes.</summary>
-    public unsafe void Draw(RlMesh mesh, MaterialLook look, int first, int count)
+    /// <summary>
+    /// Draws <paramref name="count"/> instances of a mesh from <paramref name="first"/> on, lit by the frame's point
+    /// lights whose bits <paramref name="lights"/> holds; the look is set only when it or the build changes.
+    /// </summary>
+    public unsafe void Draw(RlMesh mesh, MaterialLook look, int lights, int first, int count)
     {
-        if (look != current) Apply(look);
+        int build = Build(look.Texture != null, lights != 0, look.Fade.IsDithered);
+        if (look != current || programs[build] != bound) Apply(look, build);
+        bound!.UseLights(lights);
         Rlgl.EnableVertexArray(mesh.VaoId);
         // Bound again each time: uploading a mesh on the way binds buffers of its own.
         Rlgl.EnableVertexBuffer(instances);
@@ -71,9 +74,9 @@ public sealed class LitShader : IDisposable
         foreach (var p in programs) p?.Dispose();
     }
 
-    private void Apply(MaterialLook look)
+    private void Apply(MaterialLook look, int build)
     {
-        Bind(Program(look.Texture != null, look.Fade.IsDithered));
+        Bind(build);
         bound!.ApplyLook(look);
         if (look.Texture != null)
         {
@@ -89,7 +92,8 @@ public sealed class LitShader : IDisposable
         current = look;
     }
 
-    private int Program(bool withTexture, bool dithered) => (withTexture ? 1 : 0) | (pointLit ? 2 : 0) | (dithered ? 4 : 0);
+    private static int Build(bool withTexture, bool pointLit, bool dithered) =>
+        (withTexture ? 1 : 0) | (pointLit ? 2 : 0) | (dithered ? 4 : 0);
 
     private void Bind(int build)
     {

@@ -5,8 +5,8 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// vertex inverts a matrix. Light is worked out per vertex (software GL pays per pixel), fog per pixel so that big
 /// flat triangles such as the sea still fade with distance. Point lights fall off as (1 − d²/r²)², reaching 0 at
 /// their range, so no light needs a cut-off test. It is built eight ways: with point lights (POINT_LIGHTS) only for
-/// frames that have some, with a texture (TEXTURED) only for textured looks, and with screen-door dithering
-/// (DITHERED) only for things cross-fading, so a plain frame by day pays for none of them.
+/// draws some light reaches, with a texture (TEXTURED) only for textured looks, and with screen-door dithering
+/// (DITHERED) only for things cross-fading, so a plain draw by day pays for none of them.
 /// </summary>
 public static class LitShaderSource
 {

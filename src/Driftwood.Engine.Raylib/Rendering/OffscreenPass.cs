@@ -30,7 +30,8 @@ internal sealed unsafe class OffscreenPass : IDisposable
         Rlgl.SetCullFace(GlCull.EngineBackFaces);
         stream.Upload(parts.Select(p => new InstanceTransform(p.World)).ToArray());
         shader.Begin(stream.Buffer);
-        for (int i = 0; i < parts.Count; i++) shader.Draw(meshes.Get(parts[i].Mesh), MaterialLook.Of(parts[i].Material), i, 1);
+        // Icons and the top view have no point lights.
+        for (int i = 0; i < parts.Count; i++) shader.Draw(meshes.Get(parts[i].Mesh), MaterialLook.Of(parts[i].Material), 0, i, 1);
         shader.End();
         Rlgl.SetCullFace(GlCull.Back);
         Rl.EndMode3D();

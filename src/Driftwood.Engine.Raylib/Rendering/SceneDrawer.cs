@@ -64,7 +64,7 @@ public sealed class SceneDrawer : IDisposable
     private void DrawWorld(Camera camera, SceneLighting lighting, float aspect, int height)
     {
         culler.Cull(world, camera, aspect, height, occlude: !DrawReference);
-        Gather(camera);
+        Gather(camera, lighting.Reach);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Rl.BeginMode3D(ToRaylib(camera));
         Rlgl.SetCullFace(GlCull.EngineBackFaces);
@@ -87,38 +87,42 @@ public sealed class SceneDrawer : IDisposable
         Rl.EndMode3D();
     }
 
-    private void Gather(Camera camera)
+    private void Gather(Camera camera, PointLightReach reach)
     {
         frame.Clear();
+        // A background sits at the far plane, out of every light's reach.
         foreach (var item in world.Backgrounds)
             if (item.IsDrawable && item.Renderer.IsActiveAndEnabled && camera.CullingMask.Contains(item.Layer))
-                frame.Add(item.Mesh!, item.Look, new InstanceTransform(AroundEye(item, camera)), 0f);
+                frame.Add(item.Mesh!, item.Look, new InstanceTransform(AroundEye(item, camera)), 0f, 0);
         foreach (var (item, distance) in culler.Items)
         {
-            if (DrawReference) frame.Add(item.Mesh!, item.Look, item.Instance, distance);
-            else item.Batch!.Add(item.Instance, distance);
+            int lights = reach.Touching(item.WorldBounds);
+            if (DrawReference) frame.Add(item.Mesh!, item.Look, item.Instance, distance, lights);
+            else item.Batch!.Add(item.Instance, distance, lights);
         }
         foreach (var batch in world.Batches)
         {
-            frame.Add(batch.Mesh, batch.Look, batch.Visible, batch.Nearest);
+            frame.Add(batch.Mesh, batch.Look, batch.Unlit);
+            frame.Add(batch.Mesh, batch.Look, batch.Lit);
             batch.ClearVisible();
         }
-        foreach (var (cell, distance) in culler.Cells) AddPieces(cell.Parts, cell.Items, distance, default, mesh => mesh);
+        foreach (var (cell, distance) in culler.Cells)
+            AddPieces(cell.Parts, cell.Items, distance, default, reach.Touching(cell.Bounds), mesh => mesh);
         foreach (var (cluster, distance, fade) in culler.Clusters)
-            AddPieces(cluster.Parts, cluster.Cells.SelectMany(c => c.Items), distance, fade, world.Shapes.Far);
+            AddPieces(cluster.Parts, cluster.Cells.SelectMany(c => c.Items), distance, fade, reach.Touching(cluster.Bounds), world.Shapes.Far);
         frame.Sort();
     }
 
-    private void AddPieces(IReadOnlyList<MergedPart> parts, IEnumerable<DrawItem> items, float distance, DitherFade fade,
+    private void AddPieces(IReadOnlyList<MergedPart> parts, IEnumerable<DrawItem> items, float distance, DitherFade fade, int lights,
         Func<Engine.Rendering.Mesh, Engine.Rendering.Mesh> shapeOf)
     {
         if (!DrawReference)
         {
-            foreach (var part in parts) frame.Add(part.Mesh, part.Look with { Fade = fade }, InstanceTransform.World, distance);
+            foreach (var part in parts) frame.Add(part.Mesh, part.Look with { Fade = fade }, InstanceTransform.World, distance, lights);
             return;
         }
         foreach (var item in items)
-            if (item.IsDrawable) frame.Add(shapeOf(item.Mesh!), item.Look with { Fade = fade }, item.Instance, distance);
+            if (item.IsDrawable) frame.Add(shapeOf(item.Mesh!), item.Look with { Fade = fade }, item.Instance, distance, lights);
     }
 
     private void Submit(IReadOnlyList<DrawRecord> records)
@@ -127,7 +131,7 @@ public sealed class SceneDrawer : IDisposable
         shader.Begin(stream.Buffer);
         foreach (var record in records)
         {
-            shader.Draw(meshes.Get(record.Mesh), record.Look, record.First, record.Count);
+            shader.Draw(meshes.Get(record.Mesh), record.Look, record.Lights, record.First, record.Count);
             DrawCalls++;
             Triangles += record.Mesh.TriangleCount * record.Count;
         }

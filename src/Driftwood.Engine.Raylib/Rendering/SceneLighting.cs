@@ -15,7 +15,18 @@ public sealed record SceneLighting(
     public Color MoonColor { get; init; } = Color.Black;
 
     /// <summary>The point lights the shader gets this frame, nearest the eye first.</summary>
-    public IReadOnlyList<Light> PointLights { get; init; } = [];
+    public IReadOnlyList<Light> PointLights
+    {
+        get;
+        init
+        {
+            field = value;
+            Reach = new PointLightReach(value);
+        }
+    } = [];
+
+    /// <summary>Which of <see cref="PointLights"/> reach a box.</summary>
+    public PointLightReach Reach { get; private init; } = new([]);
 
     public static SceneLighting From(RenderSettings settings, IEnumerable<RenderRegistry> registries, Vector3 eye = default)
     {

@@ -78,4 +78,31 @@ public class SceneLightingTests
 
         Assert.Equal([lights[11], .. lights.Skip(2).Take(7)], lighting.PointLights);
     }
+
+    [Theory]
+    // Torches of reach 5 at x = 0 and x = 20; a box 2 m wide whose centre stands at x.
+    [InlineData(0f, 0b01)]
+    [InlineData(5.9f, 0b01)]
+    [InlineData(6.1f, 0)]
+    [InlineData(10f, 0)]
+    [InlineData(14.5f, 0b10)]
+    public void A_box_is_lit_by_exactly_the_point_lights_whose_reach_meets_it(float x, int expected)
+    {
+        var scene = HostScene.Create();
+        foreach (var at in new[] { 0f, 20f })
+        {
+            var go = scene.CreateObject("Torch");
+            go.Transform.Position = new Vector3(at, 1f, 0f);
+            var l = go.AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Range = 5f;
+        }
+        var box = new Bounds(new Vector3(x, 1f, 0f), Vector3.One);
+
+        var lighting = SceneLighting.From(scene.GetSystem<RenderSettings>(), [scene.GetSystem<RenderRegistry>()], Vector3.Zero);
+
+        Assert.Equal(expected, lighting.Reach.Touching(box));
+        // A view that leaves the point lights out, as the map's, lights nothing with them.
+        Assert.Equal(0, (lighting with { PointLights = [] }).Reach.Touching(box));
+    }
 }
