@@ -30,6 +30,8 @@ public class ExplosionChainBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        // As the game compiles its code behind the menu, so the first blast does not wait for the compiler.
+        JitWarmup.Compile(JitWarmup.GameAssemblies);
         var options = new LaunchOptions { Headless = true, Seed = 1, Scene = "Game" };
         runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: true);
         GameLauncher.LoadStartScene(runtime, options);

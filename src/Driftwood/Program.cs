@@ -51,8 +51,7 @@ public static class Program
         }
         GameLauncher.LoadStartScene(runtime, options);
         if (!options.Headless)
-            JitWarmup.Start(typeof(GameContent).Assembly, typeof(Driftwood.Game.Session.Main).Assembly,
-                typeof(Driftwood.Engine.GameRuntime).Assembly, typeof(Driftwood.Engine.Raylib.RaylibHost).Assembly);
+            JitWarmup.Start(JitWarmup.GameAssemblies);
         session.Run(startup, beforeMain);
 
         runtime.Shutdown();

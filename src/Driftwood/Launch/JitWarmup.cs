@@ -14,6 +14,14 @@ public static class JitWarmup
     /// <summary>Once the first frames are up: compiling beside them made the start slower.</summary>
     public static readonly TimeSpan Delay = TimeSpan.FromSeconds(1.5);
 
+    /// <summary>The game's own code and the physics library, whose contact code first runs when bodies first touch.</summary>
+    public static Assembly[] GameAssemblies =>
+    [
+        typeof(Driftwood.Content.GameContent).Assembly, typeof(Driftwood.Game.Session.Main).Assembly,
+        typeof(Driftwood.Engine.GameRuntime).Assembly, typeof(Driftwood.Engine.Raylib.RaylibHost).Assembly,
+        typeof(Jitter2.World).Assembly,
+    ];
+
     public static void Start(params Assembly[] assemblies)
     {
         var worker = new Thread(() =>
@@ -25,7 +33,8 @@ public static class JitWarmup
         worker.Start();
     }
 
-    private static void Compile(Assembly[] assemblies)
+    /// <summary>Compiles every method of the assemblies now, on the calling thread.</summary>
+    public static void Compile(params Assembly[] assemblies)
     {
         foreach (var assembly in assemblies)
             foreach (var type in Types(assembly))
