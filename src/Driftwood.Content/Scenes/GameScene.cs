@@ -64,7 +64,7 @@ public sealed class GameScene(ContentLibrary content)
         main.inventar = mainObject.AddComponent<Inventar>();
         main.dragBody = mainObject.AddComponent<DragBody>();
         main.dragBody.mask = GameMasks.DragMask;
-        yield return 0.15f;
+        // The player and the backpack share a step: each took only a few milliseconds.
         main.backpackUI = BackpackScreen.Build(scene);
         yield return 0.2f;
         foreach (var _ in HudScreen.Steps(scene, main)) yield return 0.25f;
