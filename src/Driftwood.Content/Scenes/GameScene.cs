@@ -38,6 +38,8 @@ public sealed class GameScene(ContentLibrary content)
         var mainObject = scene.CreateObject("Main");
         var main = mainObject.AddComponent<Main>();
         main.collection = mainObject.AddComponent<SceneObjectCollection>();
+        // Made here on a run's first game, in steps: at once it was the longest frame of the loading screen.
+        while (content.Catalogue.BuildStep()) yield return 0.01f;
         main.collection.listAsset = content.Catalogue.List;
         main.saveManager = mainObject.AddComponent<SaveManager>();
         main.graphiqController = mainObject.AddComponent<GraphiqController>();
@@ -62,7 +64,7 @@ public sealed class GameScene(ContentLibrary content)
         main.inventar = mainObject.AddComponent<Inventar>();
         main.dragBody = mainObject.AddComponent<DragBody>();
         main.dragBody.mask = GameMasks.DragMask;
-        yield return 0.15f;
+        // The player and the backpack share a step: each took only a few milliseconds.
         main.backpackUI = BackpackScreen.Build(scene);
         yield return 0.2f;
         foreach (var _ in HudScreen.Steps(scene, main)) yield return 0.25f;

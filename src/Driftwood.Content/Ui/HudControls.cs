@@ -16,10 +16,12 @@ public static class HudControls
     /// <summary>How high the action buttons reach from the bottom edge: the top of the use button.</summary>
     public const float ActionsTop = 448f + 140f;
 
-    /// <summary>The stick and look pad go on <paramref name="root"/>, the action and window buttons on <paramref name="right"/>.</summary>
-    public static List<KeyBinding> Build(UI ui, GameObject root, GameObject right, Canvas canvas)
+    /// <summary>
+    /// The stick and look pad go on <paramref name="root"/>, the action and window buttons on <paramref name="right"/>,
+    /// their keys into <paramref name="keys"/>; in two steps.
+    /// </summary>
+    public static IEnumerable<int> Build(UI ui, GameObject root, GameObject right, Canvas canvas, List<KeyBinding> keys)
     {
-        var keys = new List<KeyBinding>();
         var pad = Rect(root, "lookPad", new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
         pad.AnchorMin = new Vector2(0.4f, 0f);
         pad.AnchorMax = Vector2.One;
@@ -51,6 +53,8 @@ public static class HudControls
         var drag = Fill(control, "drag").GameObject;
         ui.canvasGroupDrag = Group(drag, 0f);
         var btnDrag = ui.btnDrag = IconButton(drag, "btnDrag", BottomRight, new Vector2(-286f, 384f), 130f, HudIcons.Take, "hud_drag");
+        // Each button's icon is painted as it is made: with the window buttons this was the longest step of the HUD.
+        yield return 1;
 
         var windows = Rect(right, "windowButtons", TopRight, new Vector2(-28f, -28f), new Vector2(5 * 108f, 96f)).GameObject;
         ui.btnPause = IconButton(windows, "btnPause", TopRight, Vector2.Zero, 96f, HudIcons.Pause);
@@ -90,7 +94,6 @@ public static class HudControls
         keys.Add(Bind(ui.btnBoat, KeyCode.PadDpadUp));
         keys.Add(Bind(ui.btnTorch, KeyCode.PadDpadDown, 0.25f));
         keys.Add(Bind(btnDrag, KeyCode.PadDpadLeft));
-        return keys;
     }
 
     private static void BuildStick(GameObject move, Canvas canvas)

@@ -48,7 +48,8 @@ public static class HudScreen
         var ui = root.AddComponent<UI>();
         root.AddComponent<UIAnimationController>();
         ui.rightColumn = RightColumn(scene, out var topStack);
-        var keys = HudControls.Build(ui, root, ui.rightColumn, hud);
+        var keys = new List<KeyBinding>();
+        foreach (var _ in HudControls.Build(ui, root, ui.rightColumn, hud, keys)) yield return 1;
         yield return 1;
         var top = TopBand(scene, ui, topStack);
         var bars = HudStatus.Build(ui, root, ui.topBand!);
