@@ -12,8 +12,11 @@ namespace Driftwood.Engine;
 /// </summary>
 public sealed class GameRuntime
 {
-    /// <summary>A slow frame runs at most this many physics steps; the rest are dropped.</summary>
-    public const int MaxFixedStepsPerFrame = 5;
+    /// <summary>
+    /// A slow frame runs at most this many physics steps; the rest are dropped. A third of a second at 60 Hz, so frames
+    /// down to 3 per second keep physics in step with game time.
+    /// </summary>
+    public const int MaxFixedStepsPerFrame = 20;
 
     // The one ambient pointer: the run this flow of control works for. Each test's flow has its own, so runs in
     // parallel tests never see each other.

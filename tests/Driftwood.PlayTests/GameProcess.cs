@@ -34,16 +34,17 @@ internal static class GameProcess
     }
 
     /// <summary>
-    /// A run with a seed and fixed frame time, headless unless <paramref name="window"/>, taking input from
-    /// <paramref name="replay"/>; returns its dump.
+    /// A run with a seed and fixed frame time (<paramref name="fixedDt"/> seconds, a 60 Hz frame unless given), headless
+    /// unless <paramref name="window"/>, taking input from <paramref name="replay"/>; returns its dump.
     /// </summary>
-    public static JsonElement Dump(TempFolder dir, int frames, string replay = "", int seed = 1, string name = "dump", string[]? extra = null, bool window = false)
+    public static JsonElement Dump(TempFolder dir, int frames, string replay = "", int seed = 1, string name = "dump", string[]? extra = null, bool window = false,
+        string fixedDt = "0.0166666667")
     {
         var replayPath = Path.Combine(dir.Path, name + ".replay");
         File.WriteAllText(replayPath, replay);
         var dumpPath = Path.Combine(dir.Path, name + ".json");
         string[] mode = window ? [] : ["--headless"];
-        var r = Run([.. mode, "--scene", "Game", "--seed", seed.ToString(), "--fixed-dt", "0.0166666667",
+        var r = Run([.. mode, "--scene", "Game", "--seed", seed.ToString(), "--fixed-dt", fixedDt,
             "--frames", frames.ToString(), "--data-dir", dir.Path, "--replay", replayPath, "--dump-state", dumpPath, .. extra ?? []],
             window, timeoutSeconds: window ? 600 : 120);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");

@@ -139,6 +139,10 @@ public sealed class GameStateView(Main main)
     /// <summary>The ids of the creatures the player killed, in order.</summary>
     public IReadOnlyList<int> Kills => main.player?.killIdList ?? [];
 
+    /// <summary>Once the game is lost: the cause's translation key and the text the lose panel shows; null while playing.</summary>
+    public (string Cause, string Text)? Lose =>
+        main.isLose.Value ? (main.player?.health?.lastCause ?? LoseCauses.Wounds, main.ui?.textLoseCause?.Value ?? "") : null;
+
     /// <summary>The time of day, the weather and the fog it thickens, and which of sun and moon shines; null without a day-night cycle.</summary>
     public ClockView? Clock
     {

@@ -59,6 +59,7 @@ public static class StateDump
             WriteQuest(w, view);
             WriteGraphics(w, runtime, scene);
             WriteClock(w, view);
+            WriteLose(w, view);
             w.WriteString("hash", StateHash.Of(runtime));
             w.WriteEndObject();
         }
@@ -268,6 +269,15 @@ public static class StateDump
         w.Number("fogDensity", clock.FogDensity);
         w.WriteBoolean("sunEnabled", clock.SunEnabled);
         w.WriteBoolean("moonEnabled", clock.MoonEnabled);
+        w.WriteEndObject();
+    }
+
+    private static void WriteLose(Utf8JsonWriter w, GameStateView? view)
+    {
+        if (view?.Lose is not { } lose) return;
+        w.WriteStartObject("lose");
+        w.WriteString("cause", lose.Cause);
+        w.WriteString("text", lose.Text);
         w.WriteEndObject();
     }
 

@@ -40,6 +40,20 @@ public class ClockTests
         world.Runtime.Tick(2.0, []);
         Assert.Equal(GameRuntime.MaxFixedStepsPerFrame, world.Runtime.Clock.FixedStepCount);
         world.Step();
-        Assert.InRange(world.Runtime.Clock.FixedStepCount, 6, 7);
+        Assert.InRange(world.Runtime.Clock.FixedStepCount, GameRuntime.MaxFixedStepsPerFrame + 1, GameRuntime.MaxFixedStepsPerFrame + 2);
+    }
+
+    // At ten frames a second physics once ran five steps of six, so everything moved at 5/6 of game time.
+    [Theory]
+    [InlineData(1.0 / 60.0)]
+    [InlineData(0.05)]
+    [InlineData(0.1)]
+    [InlineData(0.25)]
+    public void Physics_keeps_up_with_game_time_at_slow_frame_rates(double frameSeconds)
+    {
+        var world = new TestWorld();
+        for (int i = 0; i < 40; i++) world.Runtime.Tick(frameSeconds, []);
+        var clock = world.Runtime.Clock;
+        Assert.InRange(clock.Time - clock.FixedStepCount * clock.FixedDeltaTime, -1e-6, clock.FixedDeltaTime + 1e-6);
     }
 }
