@@ -19,6 +19,12 @@ public static class Atmosphere
     public static readonly Color SkyTop = new(0.33f, 0.58f, 0.92f);
     public static readonly Color SkyHorizon = new(0.78f, 0.87f, 0.95f);
 
+    /// <summary>The sea as seen over the shallows; further out its vertices make it opaque (up to <see cref="OpenSeaAlpha"/>).</summary>
     public static readonly Color Sea = new(0.16f, 0.46f, 0.62f, 0.78f);
+
+    /// <summary>The sea material's alpha: under 1 keeps it in the blended pass, where its vertex alpha sets how clear it is.</summary>
+    public const float OpenSeaAlpha = 0.995f;
+
+    public static Color SeaMaterial => Sea with { A = OpenSeaAlpha };
     public const float SeaHalfSize = 1500f;
 }

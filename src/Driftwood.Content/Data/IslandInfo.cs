@@ -13,12 +13,15 @@ public sealed record IslandInfo(string Name, Vector2 Centre, float Radius, float
     private const float ShoreReach = 1.15f;
     private const float SlopeReach = 8f;
 
+    /// <summary>No shore lies farther than this from the centre.</summary>
+    public float FarthestShore => Radius * ShoreReach;
+
     /// <summary>The square of terrain drawn and collided for this island, its edges on the sea floor's lattice.</summary>
     public TerrainArea Terrain
     {
         get
         {
-            float half = Radius * ShoreReach + SlopeReach, cell = Archipelago.FloorCell;
+            float half = FarthestShore + SlopeReach, cell = Archipelago.FloorCell;
             var min = new Vector2(MathF.Floor((Centre.X - half) / cell), MathF.Floor((Centre.Y - half) / cell)) * cell;
             var max = new Vector2(MathF.Ceiling((Centre.X + half) / cell), MathF.Ceiling((Centre.Y + half) / cell)) * cell;
             return new TerrainArea(min, max);

@@ -29,7 +29,7 @@ public static class MenuView
         scene.GetSystem<RenderSettings>().FogEndDistance = FarClip;
         SkySetup.AddClouds(scene);
         var view = scene.CreateObject("View").Transform;
-        var sea = new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true };
+        var sea = new Material { Name = "sea", Color = Atmosphere.SeaMaterial, DoubleSided = true };
         foreach (var mesh in content.Sea)
         {
             var part = scene.CreateObject(mesh.Name, view);

@@ -32,7 +32,7 @@ public static class StartIsleLevel
     {
         var sea = scene.CreateObject(WaterSetup.SeaName, level);
         sea.Layer = GameLayers.Water;
-        var material = new Material { Name = "sea", Color = Atmosphere.Sea, DoubleSided = true };
+        var material = new Material { Name = "sea", Color = Atmosphere.SeaMaterial, DoubleSided = true };
         foreach (var mesh in content.Sea)
         {
             var part = scene.CreateObject(mesh.Name, sea.Transform);

@@ -31,6 +31,12 @@ public static class SeaSurface
 
     private const int Cells = 12;
 
+    /// <summary>
+    /// Metres past an island's farthest shore over which the water turns from clear to opaque: opaque before the edge
+    /// of the island's terrain square, so that edge never shows through the sea.
+    /// </summary>
+    public const float ClearReach = 7f;
+
     /// <summary>The chunks of the lattice round the islands, then the one mesh of everything beyond them.</summary>
     public static List<Mesh> Build()
     {
@@ -48,7 +54,7 @@ public static class SeaSurface
                 if (!parts.TryGetValue(key, out var cells)) parts[key] = cells = [];
                 cells.Add((i, j));
             }
-        return [.. parts.Select((p, n) => Part($"sea_{n:00}", p.Value, xs, zs))];
+        return [.. parts.Select((p, n) => Part($"sea_{n:00}", p.Value, xs, zs, Clarity))];
     }
 
     /// <summary>The plain sheet a swimmer sees just under the surface: no light falls on it but the sun's.</summary>
@@ -57,10 +63,19 @@ public static class SeaSurface
         float size = 2f * Atmosphere.SeaHalfSize / Cells, o = -Atmosphere.SeaHalfSize;
         var xs = Enumerable.Range(0, Cells + 1).Select(k => o + k * size).ToArray();
         var cells = Enumerable.Range(0, Cells * Cells).Select(k => (k % Cells, k / Cells)).ToList();
-        return Part("sea_sheet", cells, xs, xs);
+        return Part("sea_sheet", cells, xs, xs, _ => 1f);
     }
 
-    private static Mesh Part(string name, List<(int I, int J)> cells, float[] xs, float[] zs)
+    /// <summary>The vertex alpha: the shallows keep the sea's clear colour, the open sea is opaque.</summary>
+    public static float Clarity(Vector3 p)
+    {
+        float beyond = Archipelago.All.Min(island => Vector2.Distance(new Vector2(p.X, p.Z), island.Centre) - island.FarthestShore);
+        float t = Math.Clamp(beyond / ClearReach, 0f, 1f);
+        float clear = Atmosphere.Sea.A / Atmosphere.OpenSeaAlpha;
+        return clear + (1f - clear) * t * t * (3f - 2f * t);
+    }
+
+    private static Mesh Part(string name, List<(int I, int J)> cells, float[] xs, float[] zs, Func<Vector3, float> alpha)
     {
         var vertices = new List<Vector3>();
         var index = new Dictionary<(int, int), int>();
@@ -75,7 +90,7 @@ public static class SeaSurface
             Name = name,
             Vertices = [.. vertices],
             Normals = [.. vertices.Select(_ => Vector3.UnitY)],
-            Colors = [.. vertices.Select(_ => Color.White)],
+            Colors = [.. vertices.Select(v => new Color(1f, 1f, 1f, alpha(v)))],
             // The ripple texture repeats every few metres and scrolls along these.
             Uvs = [.. vertices.Select(v => new Vector2(v.X, v.Z) / RippleTile)],
             Indices = [.. indices],

@@ -57,6 +57,25 @@ public sealed class SceneRulesTests(SharedGameScene shared)
             }
     }
 
+    // The see-through sea showed each island's terrain square as a lighter patch: the water must be opaque at its edge.
+    [Fact]
+    public void TheSeaIsClearOverTheShallowsAndOpaqueWhereTheTerrainEnds()
+    {
+        var sea = game.Scene.Objects.Single(o => o.Name == "Sea").GetComponentsInChildren<MeshRenderer>().ToList();
+        float shallow = Driftwood.Content.Data.Atmosphere.Sea.A, open = sea[0].SharedMaterial!.Color.A;
+        var vertices = sea.SelectMany(r => r.Mesh!.Vertices.Zip(r.Mesh.Colors!, (v, c) => (At: new System.Numerics.Vector2(v.X, v.Z), c.A))).ToList();
+        var islands = Driftwood.Content.Data.Archipelago.All;
+        foreach (var island in islands)
+        {
+            var nearShore = vertices.MinBy(v => MathF.Abs(System.Numerics.Vector2.Distance(v.At, island.Centre) - island.Radius));
+            Assert.Equal(shallow, nearShore.A * open, 0.01f);
+        }
+        static bool Inside(System.Numerics.Vector2 p, Driftwood.Content.Data.TerrainArea a) => p.X > a.Min.X && p.X < a.Max.X && p.Y > a.Min.Y && p.Y < a.Max.Y;
+        var beyond = vertices.Where(v => !islands.Any(i => Inside(v.At, i.Terrain))).ToList();
+        Assert.NotEmpty(beyond);
+        Assert.All(beyond, v => Assert.Equal(1f, v.A * open, 0.01f));
+    }
+
     [Fact]
     public void StaticAndMobileParentsStartEmpty()
     {
