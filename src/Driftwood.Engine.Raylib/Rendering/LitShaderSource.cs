@@ -69,6 +69,9 @@ public static class LitShaderSource
             vec3 ambient = mix(ambientColor * 0.75, mix(ambientColor, skyColor, 0.25), 0.5 + 0.5 * n.y);
             vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0) + moonColor * max(dot(n, -moonDirection), 0.0);
             #ifdef POINT_LIGHTS
+            // A flame adds only what daylight leaves: by day sand under a torch would otherwise burn out to white.
+            float room = clamp(1.2 - max(light.r, max(light.g, light.b)), 0.0, 1.0);
+            vec3 flames = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPosition[i] - world.xyz;
@@ -78,8 +81,9 @@ public static class LitShaderSource
                 if (reach <= 0.0) continue;
                 // Half wrapped, so ground a torch stands on catches its light even at a grazing angle.
                 float facing = 0.5 + 0.5 * dot(n, toLight * inversesqrt(max(d2, 0.0001)));
-                light += pointColor[i].rgb * (reach * reach * facing);
+                flames += pointColor[i].rgb * (reach * reach * facing);
             }
+            light += flames * room;
             #endif
             fragColor = vec4(mix(albedo.rgb * light, albedo.rgb, unlit), albedo.a);
         }
