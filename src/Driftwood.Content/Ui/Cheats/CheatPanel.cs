@@ -27,8 +27,8 @@ public static class CheatPanel
         var root = scene.CreateObject("CheatCanvas");
         var canvas = root.AddComponent<Canvas>();
         (canvas.ReferenceResolution, canvas.SortingOrder) = (referenceResolution, SortingOrder);
-        // Under the top row of menu buttons, whose right end holds pause.
-        cheat.btnOffOn = AddLabelledButton(Child(root, ToggleName, new Vector2(1, 1), new Vector2(-20, -130), new Vector2(84, 84)), Panel, "+1", 40);
+        // In the top band, left of the row of window buttons: clear of the task panel and the backpack below them.
+        cheat.btnOffOn = AddLabelledButton(Child(root, ToggleName, new Vector2(1, 1), new Vector2(-580, -30), new Vector2(84, 84)), Panel, "+1", 40);
 
         // Below its toggle, so the toggle can close it again.
         var window = Child(root, WindowName, new Vector2(1, 0.5f), new Vector2(-20, -80), WindowSize);
