@@ -8,6 +8,7 @@ using Driftwood.Engine.UI;
 using Driftwood.Game.Sky;
 using Driftwood.Game.World;
 using static Driftwood.Content.Ui.HudKit;
+using MainMenu = Driftwood.Game.Menu.Menu;
 
 namespace Driftwood.Content.Menu;
 
@@ -25,8 +26,9 @@ public static class MenuDay
     /// <summary>The sun's light points up at the pivot's rest, midnight: turned half round it shines down at noon.</summary>
     private static readonly Quaternion SunRest = MathEx.Euler(-90f, 0f, 0f), MoonRest = MathEx.Euler(90f, 0f, 0f);
 
-    public static DayTime Build(Scene scene, GameObject menuRoot)
+    public static DayTime Build(Scene scene, MainMenu menu)
     {
+        var menuRoot = menu.GameObject;
         var settings = scene.GetSystem<RenderSettings>();
         var pivot = scene.CreateObject("SunAndMoon");
         var sun = settings.Sun ?? throw new InvalidOperationException("The menu's view needs its sun first.");
@@ -37,7 +39,8 @@ public static class MenuDay
         settings.Moon = moon;
 
         var day = menuRoot.AddComponent<DayTime>();
-        day.clockText = Clock(menuRoot);
+        var (clock, clockText) = Clock(menuRoot);
+        day.clockText = clockText;
         day.sunAndMoonObj = pivot;
         day.light = [sun, moon];
         day.intensity = [Atmosphere.SunIntensity, MoonIntensity];
@@ -46,18 +49,19 @@ public static class MenuDay
         day.ShowTime(day.time.Value);
         pivot.Transform.LocalRotation = MathEx.Euler(day.SunAngle(StartHour * 15f), 0f, 20f);
         day.Init();
-        Sand(menuRoot);
+        // Built after the loading screen, so they would show over it.
+        menu.hiddenWhileLoading = [.. menu.hiddenWhileLoading, clock, Sand(menuRoot)];
         return day;
     }
 
-    private static Text Clock(GameObject root)
+    private static (GameObject Panel, Text Text) Clock(GameObject root)
     {
         var panel = Rect(root, "clock", new Vector2(1f, 1f), new Vector2(-240f, -50f), new Vector2(190f, 112f)).GameObject;
         Rounded(panel, PanelColor, 22f, outline: true);
-        return Label(Fill(panel, "clockText", 6f), "08:00", 44f, bold: true);
+        return (panel, Label(Fill(panel, "clockText", 6f), "08:00", 44f, bold: true));
     }
 
-    private static void Sand(GameObject root)
+    private static GameObject Sand(GameObject root)
     {
         // Framed like the clock, so the dark glass reads as part of the menu rather than a hole in the sky.
         var frame = Rect(root, "sandFrame", new Vector2(0f, 1f), new Vector2(760f, -60f), new Vector2(170f, 170f)).GameObject;
@@ -69,5 +73,6 @@ public static class MenuDay
         sand.sandSimShader = SandShader.Create();
         sand.spawnProbability = SandSpawnProbability;
         sand.targetRawImage = picture;
+        return frame;
     }
 }

@@ -17,7 +17,7 @@ public sealed class MenuScene(ContentLibrary content)
     {
         var view = MenuView.Build(scene, content);
         var menu = MenuScreen.Build(scene);
-        MenuDay.Build(scene, menu.GameObject);
+        MenuDay.Build(scene, menu);
         menu.viewCamera = view;
         var mapView = menu.GameObject.AddComponent<MenuMapView>();
         (mapView.menu, mapView.rig) = (menu, view.GetComponent<fixedfollow>());

@@ -51,7 +51,8 @@ public static class MenuScreen
         }
         menu.buttonBack = MenuKit.Button(load, "btnBack", new Vector2(0f, -4 * 120f - 20f), "menu_back", primary: true);
 
-        LanguageButton(root);
+        var language = LanguageButton(root);
+        menu.hiddenWhileLoading = [title.GameObject, pages, language];
         BuildLoading(menu, root);
 
         var dialogs = Fill(Canvas(scene, "MenuDialogs", DialogOrder).GameObject, "dialogs").GameObject;
@@ -88,7 +89,7 @@ public static class MenuScreen
         return page.GameObject;
     }
 
-    private static void LanguageButton(GameObject root)
+    private static GameObject LanguageButton(GameObject root)
     {
         var rect = Rect(root, "btnLanguage", new Vector2(1f, 1f), new Vector2(-60f, -50f), new Vector2(156f, 112f));
         var back = Rounded(rect.GameObject, ButtonColor, 22f, outline: true, target: true);
@@ -98,6 +99,7 @@ public static class MenuScreen
         switcher.button = button;
         switcher.currentImage = Flag(rect.GameObject, "currentFlag", origin: 1);
         switcher.nextImage = Flag(rect.GameObject, "nextFlag", origin: 0);
+        return rect.GameObject;
     }
 
     // The current flag shrinks towards the right while the next one grows from the left.

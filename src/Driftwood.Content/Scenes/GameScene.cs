@@ -30,7 +30,7 @@ public sealed class GameScene(ContentLibrary content)
     public const string Name = SceneNames.Game;
 
     /// <summary>Sized so a loading step takes about 25 ms on a busy machine.</summary>
-    public const int StaticShapesPerStep = 5000, WalkableCellsPerStep = 3000;
+    public const int StaticShapesPerStep = 5000, WalkableCellsPerStep = 6000;
 
     /// <summary>The scene in steps, each yielding how much is built, so loading it behind the menu never stalls a frame.</summary>
     public IEnumerable<float> Steps(Scene scene)

@@ -18,12 +18,14 @@ public sealed class UiDrawer(UiFonts fonts, RenderTargets targets) : IDisposable
     private readonly TextLayoutCache layouts = new(fonts);
     private readonly UiBatch batch = new();
     private EngineRect? scissor;
+    private int screenWidth, screenHeight;
 
     public int DrawCalls => batch.DrawCalls;
 
     public void Draw(GameRuntime runtime, int width, int height)
     {
         batch.Begin(width, height);
+        (screenWidth, screenHeight) = (width, height);
         foreach (var scene in runtime.Scenes.Loaded)
         {
             if (!scene.HasSystem<UiSystem>()) continue;
@@ -69,7 +71,17 @@ public sealed class UiDrawer(UiFonts fonts, RenderTargets targets) : IDisposable
             DrawQuad(screen, uv, texture, item.Color);
         }
         else if (item.Rotation != 0f) DrawTurned(rect, texture, item.Color, item.Rotation);
+        else if (texture == null && ScreenFill.Covers(rect, item.Clip, screenWidth, screenHeight, item.Color)) Fill(item.Color);
         else DrawQuad(rect, ImageGeometry.FullUv, texture, item.Color);
+    }
+
+    // What the batch holds so far lies under the fill; the fill itself clears the whole screen.
+    private void Fill(EngineColor color)
+    {
+        batch.Flush();
+        var c = RaylibColors.From(color);
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        Rlgl.ClearScreenBuffers();
     }
 
     /// <summary>A whole image turned about its centre by <paramref name="degrees"/>, anticlockwise on screen.</summary>

@@ -40,6 +40,12 @@ public sealed partial class Menu : Component
     /// <summary>The view of the islands behind the pages; not drawn once the loading screen covers it.</summary>
     public Camera? viewCamera;
 
+    /// <summary>
+    /// The pages and panels the loading screen covers, and those that would show over it: hidden once it has faded
+    /// in, as laying them out and drawing them cost every loading frame a few milliseconds.
+    /// </summary>
+    public GameObject[] hiddenWhileLoading = [];
+
     /// <summary>The buttons the editor binds to the operations.</summary>
     public Button? buttonNewGame;
     public Button? buttonLoad;
@@ -120,6 +126,7 @@ public sealed partial class Menu : Component
         {
             // Drawing the hidden view cost each loading frame about as much as a build step.
             if (viewCamera != null) viewCamera.Enabled = false;
+            foreach (var covered in hiddenWhileLoading) covered.SetActive(false);
             StartRoutine(LoadRoutine, СrtLoad());
         });
     }

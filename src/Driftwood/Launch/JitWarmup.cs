@@ -33,16 +33,43 @@ public static class JitWarmup
         worker.Start();
     }
 
-    /// <summary>Compiles every method of the assemblies now, on the calling thread.</summary>
+    /// <summary>
+    /// Compiles every method of the assemblies now, on the calling thread, then those of the closed generic types their
+    /// fields and properties hold (reactive values, lists and tables of the game's own types).
+    /// </summary>
     public static void Compile(params Assembly[] assemblies)
     {
+        var held = new HashSet<Type>();
         foreach (var assembly in assemblies)
             foreach (var type in Types(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-                    Prepare(method);
+                foreach (var method in Methods(type)) Prepare(method);
+                try
+                {
+                    foreach (var field in type.GetFields(Declared)) NoteClosedGeneric(field.FieldType, held);
+                    foreach (var property in type.GetProperties(Declared)) NoteClosedGeneric(property.PropertyType, held);
+                }
+                catch (Exception e) when (CannotPrepare(e)) { }
             }
+        // Each closed type over a value type has code of its own, which precompiling the game's methods never makes:
+        // the game scene's first wake and first frame made it, some 10 and 50 ms of theirs.
+        foreach (var type in held)
+            foreach (var method in Methods(type)) Prepare(method, type.GetGenericArguments().Select(a => a.TypeHandle).ToArray());
+    }
+
+    private static IEnumerable<MethodBase> Methods(Type type) =>
+        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared));
+
+    private static void NoteClosedGeneric(Type type, HashSet<Type> held)
+    {
+        if (type.IsArray || type.IsByRef || type.IsPointer)
+        {
+            NoteClosedGeneric(type.GetElementType()!, held);
+            return;
+        }
+        if (!type.IsGenericType || type.ContainsGenericParameters || !held.Add(type)) return;
+        foreach (var argument in type.GetGenericArguments()) NoteClosedGeneric(argument, held);
     }
 
     private static IEnumerable<Type> Types(Assembly assembly)
@@ -51,13 +78,17 @@ public static class JitWarmup
         catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); }
     }
 
-    private static void Prepare(MethodBase method)
+    private static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation = null)
     {
         if (method.IsAbstract || method.ContainsGenericParameters) return;
         if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return;
         if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return;
         // A method the runtime cannot compile ahead simply compiles on its first call, as before.
-        try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
-        catch (Exception e) when (e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException or TypeLoadException or MissingMethodException) { }
+        try { RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation); }
+        catch (Exception e) when (CannotPrepare(e)) { }
     }
+
+    private static bool CannotPrepare(Exception e) =>
+        e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException or TypeLoadException
+            or MissingMethodException or FileNotFoundException or FileLoadException;
 }

@@ -103,6 +103,30 @@ public class SceneLoadingTests
         Assert.Equal(GC.MaxGeneration, GC.GetGeneration(maker.made!));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_old_scenes_objects_are_collected_by_the_end_of_the_new_scenes_first_frame(bool overFrames)
+    {
+        var world = new TestWorld();
+        var old = OldSceneObject(world);
+        world.Runtime.Scenes.Register("next", s => s.CreateObject("keeper"));
+        if (overFrames)
+        {
+            var op = world.Runtime.Scenes.LoadSceneAsync("next");
+            while (!op.IsDone) world.Step();
+        }
+        else world.Runtime.Scenes.LoadScene("next");
+
+        world.Step();
+
+        Assert.False(old.IsAlive);
+    }
+
+    // Made in a frame of its own, so no local of the test keeps the object reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference OldSceneObject(TestWorld world) => new(world.Scene.CreateObject("old"));
+
     private sealed class StartMaker : Component
     {
         public object? made;

@@ -87,6 +87,23 @@ public class MenuTests
     }
 
     [Fact]
+    public void Once_the_loading_screen_has_faded_in_the_menu_draws_nothing_under_or_over_it_but_the_promotion_banner()
+    {
+        using var rig = new MenuRig();
+        var menu = rig.Menu;
+        var screen = menu.loadCanvasGroup!.Transform;
+        menu.buttonNewGame!.Click();
+        rig.RunFor(menu.timeAnima + 0.1);
+
+        Assert.Equal("Menu", rig.Runtime.Scenes.Active!.Name);
+        var drawn = rig.Runtime.Scenes.Active.GetSystem<UiSystem>().BuildDrawList()
+            .Select(d => d.Graphic.Transform)
+            .Where(t => !t.IsChildOf(screen) && t.Root.GameObject.Name != "PromoBannerCanvas")
+            .Select(t => t.GameObject.Name).ToList();
+        Assert.Empty(drawn);
+    }
+
+    [Fact]
     public void A_load_slot_names_its_slot_for_the_game_scene_and_the_HUD_menu_button_comes_back_here()
     {
         using var rig = new MenuRig(prepare: r => r.Prefs.SetString("time3", "03.05.2025 18:20:11"));
