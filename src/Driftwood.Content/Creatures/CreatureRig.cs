@@ -13,7 +13,10 @@ public static class CreatureRig
 {
     public const string ModelName = "model";
 
-    /// <summary>The living model changes to its far meshes beyond this distance from the camera, and back within the near one.</summary>
+    /// <summary>
+    /// A creature of scale 1 changes to its far meshes beyond this distance from the camera, and back within the near
+    /// one; a smaller one sooner, where it looks as small.
+    /// </summary>
     public const float FarModelDistance = 30f, NearModelDistance = 26f;
 
     public static GameObject Build(CreatureEntry entry, CreatureModels models, bool corpse)
@@ -59,7 +62,7 @@ public static class CreatureRig
             var c = root.AddComponent<BoxCollider>();
             (c.Center, c.Size) = (centre, size);
             var lod = root.AddComponent<MeshLod>();
-            (lod.Near, lod.Far, lod.FarDistance, lod.NearDistance) = ([.. near], [.. far], FarModelDistance, NearModelDistance);
+            (lod.Near, lod.Far, lod.FarDistance, lod.NearDistance) = ([.. near], [.. far], FarModelDistance * entry.Scale, NearModelDistance * entry.Scale);
         }
         return root;
     }
