@@ -48,7 +48,11 @@ public static class CreatureRun
         if (only == "still")
             foreach (var a in population.SelectMany(c => c.GetComponentsInChildren<Animator>())) a.Enabled = false;
         if (only == "hidden")
+        {
+            // Their switch between near and far models would show them again.
+            foreach (var lod in population.SelectMany(c => c.GetComponentsInChildren<MeshLod>())) lod.Enabled = false;
             foreach (var r in population.SelectMany(c => c.GetComponentsInChildren<MeshRenderer>())) r.Enabled = false;
+        }
         var health = runtime.Services.Find<Main>()!.player!.health!;
         for (int i = 0; i < frames; i++)
         {

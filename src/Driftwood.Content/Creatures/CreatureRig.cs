@@ -13,11 +13,18 @@ public static class CreatureRig
 {
     public const string ModelName = "model";
 
+    /// <summary>
+    /// A creature of scale 1 changes to its far meshes beyond this distance from the camera, and back within the near
+    /// one; a smaller one sooner, where it looks as small.
+    /// </summary>
+    public const float FarModelDistance = 30f, NearModelDistance = 26f;
+
     public static GameObject Build(CreatureEntry entry, CreatureModels models, bool corpse)
     {
         var root = new GameObject(corpse ? entry.KeyName + "_body" : ModelName, null) { Layer = GameLayers.Creature };
         root.Transform.LocalScale = new System.Numerics.Vector3(entry.Scale);
         var made = new Dictionary<string, Transform>();
+        List<MeshRenderer> near = [], far = [];
         foreach (var part in CreaturePlans.Parts(entry.Shape))
         {
             var parent = part.Parent == null ? root.Transform : made[part.Parent];
@@ -27,10 +34,15 @@ public static class CreatureRig
             made[part.Name] = go.Transform;
             if (part.HasMesh)
             {
-                var (mesh, material) = models.Part(entry, part.Name);
-                var renderer = go.AddComponent<MeshRenderer>();
-                renderer.Mesh = mesh;
-                renderer.SharedMaterial = material;
+                var renderer = Renderer(go, models.Part(entry, part.Name));
+                if (!CreatureFarMeshes.KeepsNearMesh(entry.Shape, part.Name)) near.Add(renderer);
+            }
+            // The far mesh rides on the same part, so the hierarchy a corpse copies stays the same.
+            if (!corpse && models.FarPart(entry, part.Name) is { } farPart)
+            {
+                var renderer = Renderer(go, farPart);
+                renderer.Enabled = false;
+                far.Add(renderer);
             }
             if (corpse && part.CorpseBox is { } box)
             {
@@ -49,7 +61,17 @@ public static class CreatureRig
             var (centre, size) = CreaturePlans.LivingBox(entry.Shape);
             var c = root.AddComponent<BoxCollider>();
             (c.Center, c.Size) = (centre, size);
+            var lod = root.AddComponent<MeshLod>();
+            (lod.Near, lod.Far, lod.FarDistance, lod.NearDistance) = ([.. near], [.. far], FarModelDistance * entry.Scale, NearModelDistance * entry.Scale);
         }
         return root;
+    }
+
+    private static MeshRenderer Renderer(GameObject part, (Mesh Mesh, Material Material) model)
+    {
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = model.Mesh;
+        renderer.SharedMaterial = model.Material;
+        return renderer;
     }
 }

@@ -15,6 +15,9 @@ public sealed class MeshBuilder
 
     public int TriangleCount => vertices.Count / 3;
 
+    /// <summary>Added to every point from now on: a part built in its own space lands where it sits in a larger model.</summary>
+    public Vector3 Offset { get; set; }
+
     /// <summary>A face given clockwise as seen from outside.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
@@ -22,7 +25,7 @@ public sealed class MeshBuilder
         float len = n.Length();
         if (len < 1e-9f) return;
         n /= len;
-        vertices.Add(a); vertices.Add(b); vertices.Add(c);
+        vertices.Add(a + Offset); vertices.Add(b + Offset); vertices.Add(c + Offset);
         normals.Add(n); normals.Add(n); normals.Add(n);
         colors.Add(color); colors.Add(color); colors.Add(color);
     }

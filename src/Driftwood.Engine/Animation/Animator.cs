@@ -66,12 +66,20 @@ public sealed class Animator : Component
             if (t.From != null && t.From != CurrentState) continue;
             if (t.From == null && t.To == CurrentState) continue;
             if (t.ExitTime is { } exit && NormalizedTime < exit) continue;
-            if (!t.Conditions.All(Holds)) continue;
+            if (!AllHold(t.Conditions)) continue;
             foreach (var c in t.Conditions)
                 if (c.Mode == ConditionMode.If) Triggers.Remove(c.Parameter);
             Play(t.To);
             return;
         }
+    }
+
+    // A loop, not LINQ: every creature tests its transitions every frame.
+    private bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
+        return true;
     }
 
     private bool Holds(AnimatorCondition c) => c.Mode switch

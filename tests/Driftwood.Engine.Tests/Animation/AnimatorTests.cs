@@ -116,4 +116,25 @@ public class AnimatorTests
 
         Assert.Equal(progress, a.NormalizedTime - start, 2);
     }
+
+    // Every creature poses its parts by name every frame: garbage there adds up to a collection every few seconds.
+    [Fact]
+    public void Posing_parts_found_by_path_and_testing_transitions_allocate_nothing()
+    {
+        var go = world.Scene.CreateObject("bot");
+        var leg = world.Scene.CreateObject("leg", world.Scene.CreateObject("body", go.Transform).Transform);
+        var gait = new AnimationClip("gait", 1f, (a, t) => a.Transform.Find("body/leg")!.LocalPosition = new System.Numerics.Vector3(t, 0f, 0f), loop: true);
+        var a = go.AddComponent<Animator>();
+        a.Controller = new AnimatorController("walk")
+            .AddState(new AnimatorState("walk", gait))
+            .AddState(new AnimatorState("run", gait))
+            .AddTransition(new AnimatorTransition("walk", "run", [new AnimatorCondition("speedMove01", ConditionMode.Greater, 0.5f), new AnimatorCondition("isBite", ConditionMode.IfNot)]));
+        a.Advance(0.01f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) a.Advance(0.01f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(leg.Transform.LocalPosition.X > 0f);
+    }
 }
