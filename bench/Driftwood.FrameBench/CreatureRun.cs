@@ -34,17 +34,12 @@ public static class CreatureRun
     /// <summary>The run's figures and its median simulation time per frame, in milliseconds.</summary>
     public static (RunFigures Figures, double SimMs) Game(bool creatures, int frames, string? screenshot = null, string? only = null)
     {
-        var options = LaunchOptions.Parse(["--scene", "Game", "--seed", "1", "--bench"]);
-        var runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: true);
-        using var host = GameLauncher.CreateWindow(runtime, options);
-        GameLauncher.LoadStartScene(runtime, options);
-        var stats = new FrameStatistics();
-        for (int i = 0; i < SettleFrames; i++) Frame(runtime, host, null);
+        var (runtime, host) = Open();
         var spawner = runtime.Services.Find<SpawnBot>()!;
         if (creatures) Populate(runtime, spawner);
         else (spawner.countBot, spawner.countBotFly) = (0, 0);
         // To split the cost: "hidden" draws none of them, "still" leaves their animation off.
-        var population = spawner.botList.Select(b => b.GameObject).Concat(spawner.botFlyList.Select(f => f.GameObject)).ToList();
+        var population = Population(spawner);
         if (only == "still")
             foreach (var a in population.SelectMany(c => c.GetComponentsInChildren<Animator>())) a.Enabled = false;
         if (only == "hidden")
@@ -53,6 +48,7 @@ public static class CreatureRun
             foreach (var lod in population.SelectMany(c => c.GetComponentsInChildren<MeshLod>())) lod.Enabled = false;
             foreach (var r in population.SelectMany(c => c.GetComponentsInChildren<MeshRenderer>())) r.Enabled = false;
         }
+        var stats = new FrameStatistics();
         var health = runtime.Services.Find<Main>()!.player!.health!;
         for (int i = 0; i < frames; i++)
         {
@@ -61,8 +57,62 @@ public static class CreatureRun
             health.hp.Value = health.hpMax;
         }
         if (screenshot != null) host.SaveScreenshot(screenshot);
-        var lines = stats.Lines().Select(l => l.Split(": ")).ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
+        var figures = Figures(stats);
         runtime.Shutdown();
+        host.Dispose();
+        return figures;
+    }
+
+    /// <summary>
+    /// Rounds of one run each in which the population is switched off and on every <see cref="PairBlock"/> frames, so
+    /// the frames with and without it share whatever else the machine is doing; the first frames after a switch are
+    /// left out.
+    /// </summary>
+    public static void Paired(int rounds, int frames)
+    {
+        for (int round = 1; round <= rounds; round++)
+        {
+            var (runtime, host) = Open();
+            var spawner = runtime.Services.Find<SpawnBot>()!;
+            Populate(runtime, spawner);
+            var population = Population(spawner);
+            var health = runtime.Services.Find<Main>()!.player!.health!;
+            FrameStatistics with = new(), without = new();
+            for (int i = 0; i < 2 * frames; i++)
+            {
+                int inBlock = i % PairBlock;
+                bool shown = i / PairBlock % 2 == 0;
+                if (inBlock == 0)
+                    foreach (var c in population) c.SetActive(shown);
+                Frame(runtime, host, inBlock < PairSettle ? null : shown ? with : without);
+                health.hp.Value = health.hpMax;
+            }
+            var (w, wo) = (Figures(with), Figures(without));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"round {round}: with creatures {w.Figures}, sim {w.SimMs:0.000} ms; without {wo.Figures}, sim {wo.SimMs:0.000} ms; fps ratio {w.Figures.Fps / wo.Figures.Fps:0.000}"));
+            runtime.Shutdown();
+            host.Dispose();
+        }
+    }
+
+    private const int PairBlock = 30, PairSettle = 5;
+
+    private static (GameRuntime Runtime, IFrameHost Host) Open()
+    {
+        var options = LaunchOptions.Parse(["--scene", "Game", "--seed", "1", "--bench"]);
+        var runtime = GameLauncher.CreateRuntime(options, null, inMemoryPrefs: true);
+        var host = GameLauncher.CreateWindow(runtime, options);
+        GameLauncher.LoadStartScene(runtime, options);
+        for (int i = 0; i < SettleFrames; i++) Frame(runtime, host, null);
+        return (runtime, host);
+    }
+
+    private static List<Engine.Objects.GameObject> Population(SpawnBot spawner) =>
+        [.. spawner.botList.Select(b => b.GameObject).Concat(spawner.botFlyList.Select(f => f.GameObject))];
+
+    private static (RunFigures Figures, double SimMs) Figures(FrameStatistics stats)
+    {
+        var lines = stats.Lines().Select(l => l.Split(": ")).ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
         return (new RunFigures(lines["fps_median"], lines["frame_ms_p95"], lines["draw_calls_median"]), lines["sim_ms_median"]);
     }
 

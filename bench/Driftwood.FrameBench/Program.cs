@@ -15,6 +15,8 @@ using Driftwood.FrameBench;
 //   lights [ROUNDS] [FRAMES] [PNG]  eight point lights and two fires at night against the same view without them
 //   creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]]  the start view with a full population and without one, in
 //                             turns; the population undrawn or unanimated, to split its cost
+//   creaturepairs [ROUNDS] [FRAMES]  one run a round with the population switched off and on every half second,
+//                             FRAMES frames each way, so both share the machine's load
 //   creatureviews OUTDIR [METRES...]  each creature alone at those distances (default 6 25 35 45 60), as drawn and
 //                             with its near model, cropped round it
 int[] pieceCounts = [0, 500, 2000];
@@ -57,11 +59,14 @@ switch (args.FirstOrDefault())
     case "creatures":
         CreatureRun.Run(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 600, args.Length > 3 ? args[3] : null, args.Length > 4 ? args[4] : null);
         return 0;
+    case "creaturepairs":
+        CreatureRun.Paired(args.Length > 1 ? Int(args[1]) : 3, args.Length > 2 ? Int(args[2]) : 600);
+        return 0;
     case "creatureviews" when args.Length >= 2:
         CreatureViews.Run(args[1], args.Length > 2 ? args[2..].Select(Float).ToArray() : [6f, 25f, 35f, 45f, 60f]);
         return 0;
     default:
-        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | band OUTDIR FROM TO STEP [PIECES] | islands [ROUNDS] [FRAMES] [PNG] | across [ROUNDS] [FRAMES] [PNG] | lights [ROUNDS] [FRAMES] [PNG] | creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]] | creatureviews OUTDIR [METRES...]  (all but slot need a display: run them under xvfb-run)");
+        Console.Error.WriteLine("usage: turns [ROUNDS] [FRAMES] | slot DIR PIECES [X Y Z [BX BZ]] | tour OUTDIR [PIECES] | band OUTDIR FROM TO STEP [PIECES] | islands [ROUNDS] [FRAMES] [PNG] | across [ROUNDS] [FRAMES] [PNG] | lights [ROUNDS] [FRAMES] [PNG] | creatures [ROUNDS] [FRAMES] [SHOT [hidden|still]] | creaturepairs [ROUNDS] [FRAMES] | creatureviews OUTDIR [METRES...]  (all but slot need a display: run them under xvfb-run)");
         return 2;
 }
 
