@@ -59,12 +59,7 @@ public sealed class OcclusionBuffer
     }
 
     /// <summary>The view depth of the box's nearest corner; nothing nearer than that can hide it.</summary>
-    public float NearestDepth(Bounds box)
-    {
-        float nearest = float.MaxValue;
-        for (int i = 0; i < 8; i++) nearest = Math.Min(nearest, ToView(Corner(box, i)).Z);
-        return nearest;
-    }
+    public float NearestDepth(Bounds box) => Vector3.Dot(forward, box.Center - eye) - Vector3.Dot(Vector3.Abs(forward), box.Extents);
 
     public bool Hides(Bounds box)
     {
