@@ -12,6 +12,7 @@ public sealed class PieceChunk(MaterialLook look)
     private readonly List<int> indices = [];
     private readonly List<Vector3> vertices = [], normals = [];
     private readonly List<Color> colors = [];
+    private ushort[] shortIndices = [];
 
     public MaterialLook Look { get; } = look;
     public Mesh Mesh { get; } = new() { Name = "piece chunk" };
@@ -42,11 +43,11 @@ public sealed class PieceChunk(MaterialLook look)
 
     internal void Gather(MergedPart part, Vector3 eye)
     {
-        var all = Mesh.Indices;
         foreach (var run in part.Runs)
         {
             if (!Look.DoubleSided && run.FacesAwayFrom(eye)) continue;
-            for (int i = part.ChunkFirst + run.First, end = i + run.Count; i < end; i++) FrameIndices[FrameCount++] = (ushort)all[i];
+            shortIndices.AsSpan(part.ChunkFirst + run.First, run.Count).CopyTo(FrameIndices.AsSpan(FrameCount));
+            FrameCount += run.Count;
         }
     }
 
@@ -68,7 +69,8 @@ public sealed class PieceChunk(MaterialLook look)
         Mesh.Colors = [.. colors];
         Mesh.Indices = [.. indices];
         Mesh.MarkChanged();
-        FrameIndices = new ushort[IsIndexed ? indices.Count : 0];
+        shortIndices = IsIndexed ? [.. indices.Select(i => (ushort)i)] : [];
+        FrameIndices = new ushort[shortIndices.Length];
         vertices.Clear();
         normals.Clear();
         colors.Clear();
