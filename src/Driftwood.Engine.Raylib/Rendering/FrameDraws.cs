@@ -37,6 +37,14 @@ public sealed class FrameDraws
         count += transforms.Length;
     }
 
+    /// <summary>A chunk's share of the frame's indices, placed as it is.</summary>
+    public void Add(ChunkDraw draw)
+    {
+        Add(draw.Chunk.Mesh, draw.Chunk.Look, InstanceTransform.World, draw.Distance, draw.Lights);
+        var list = draw.Chunk.Look.IsTransparent ? transparent : opaque;
+        list[^1] = list[^1] with { IndexFirst = draw.IndexFirst, IndexCount = draw.IndexCount };
+    }
+
     public void Add(Mesh mesh, MaterialLook look, in InstanceTransform transform, float distance, int lights) =>
         Add(mesh, look, new ReadOnlySpan<InstanceTransform>(in transform), distance, lights);
 

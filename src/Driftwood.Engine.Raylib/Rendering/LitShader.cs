@@ -37,9 +37,10 @@ public sealed class LitShader : IDisposable
 
     /// <summary>
     /// Draws <paramref name="count"/> instances of a mesh from <paramref name="first"/> on, lit by the frame's point
-    /// lights whose bits <paramref name="lights"/> holds; the look is set only when it or the build changes.
+    /// lights whose bits <paramref name="lights"/> holds; the look is set only when it or the build changes. Of an
+    /// indexed mesh, <paramref name="indexCount"/> indices from <paramref name="indexFirst"/> on, or all when −1.
     /// </summary>
-    public unsafe void Draw(RlMesh mesh, MaterialLook look, int lights, int first, int count)
+    public unsafe void Draw(RlMesh mesh, MaterialLook look, int lights, int first, int count, int indexFirst = 0, int indexCount = -1)
     {
         int build = Build(look.Texture != null, lights != 0, look.Fade.IsDithered);
         if (look != current || programs[build] != bound) Apply(look, build);
@@ -50,7 +51,7 @@ public sealed class LitShader : IDisposable
         int offset = first * InstanceTransform.Size;
         for (int i = 0; i < 4; i++) Attribute(LitShaderSource.ModelLocation + i, 4, offset + i * 4 * sizeof(float));
         for (int i = 0; i < 3; i++) Attribute(LitShaderSource.NormalLocation + i, 3, offset + InstanceTransform.NormalOffset + i * 3 * sizeof(float));
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(indexFirst, indexCount < 0 ? mesh.TriangleCount * 3 : indexCount, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
     }
 

@@ -6,19 +6,26 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// <summary>Bakes items' meshes, each placed where its item stands, into one mesh in world space.</summary>
 public static class MeshMerger
 {
-    public static void Merge(Mesh target, IReadOnlyList<DrawItem> items, Func<Mesh, Mesh> shapeOf)
+    /// <summary>Directions a piece's triangles are sorted into; the rest share one run that is always drawn.</summary>
+    public const int MaxFacings = 8;
+
+    /// <param name="runs">When given, each item's triangles are written by the way they face, one run per facing.</param>
+    public static void Merge(Mesh target, IReadOnlyList<DrawItem> items, Func<Mesh, Mesh> shapeOf, List<FaceRun>? runs = null)
     {
         int vertexCount = 0, indexCount = 0;
         foreach (var item in items)
         {
             var mesh = shapeOf(item.Mesh!);
             vertexCount += mesh.Vertices.Length;
-            indexCount += mesh.Indices.Length;
+            indexCount += mesh.Indices.Length / 3 * 3;
         }
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var colors = new Color[vertexCount];
         var indices = new int[indexCount];
+        runs?.Clear();
+        Span<Vector3> facings = stackalloc Vector3[MaxFacings];
+        Span<int> counts = stackalloc int[MaxFacings + 1];
         int v = 0, k = 0;
         foreach (var item in items)
         {
@@ -35,11 +42,26 @@ public static class MeshMerger
             }
             // A mirrored placement turns the winding inside out; swap two corners so front faces stay in front.
             bool mirrored = m.GetDeterminant() < 0f;
-            for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
+            int triangles = mesh.Indices.Length / 3;
+            if (runs == null)
             {
-                indices[k++] = v + mesh.Indices[i];
-                indices[k++] = v + mesh.Indices[mirrored ? i + 2 : i + 1];
-                indices[k++] = v + mesh.Indices[mirrored ? i + 1 : i + 2];
+                for (int t = 0; t < triangles; t++) k = Write(indices, k, v, mesh.Indices, t, mirrored);
+            }
+            else
+            {
+                int found = 0;
+                counts.Clear();
+                for (int t = 0; t < triangles; t++) counts[Facing(vertices, v, mesh.Indices, t, mirrored, facings, ref found)]++;
+                for (int f = 0; f <= found; f++)
+                {
+                    // Facing `found` is the rest; facings past it were never found.
+                    int slot = f == found ? MaxFacings : f;
+                    if (counts[slot] == 0) continue;
+                    int first = k;
+                    for (int t = 0; t < triangles; t++)
+                        if (Facing(vertices, v, mesh.Indices, t, mirrored, facings, ref found) == slot) k = Write(indices, k, v, mesh.Indices, t, mirrored);
+                    runs.Add(new FaceRun(item.WorldBounds, slot == MaxFacings ? Vector3.Zero : facings[slot], first, k - first));
+                }
             }
             v += mesh.Vertices.Length;
         }
@@ -48,5 +70,33 @@ public static class MeshMerger
         target.Colors = colors;
         target.Indices = indices;
         target.MarkChanged();
+    }
+
+    private static int Write(int[] indices, int k, int v, int[] source, int t, bool mirrored)
+    {
+        indices[k++] = v + source[3 * t];
+        indices[k++] = v + source[3 * t + (mirrored ? 2 : 1)];
+        indices[k++] = v + source[3 * t + (mirrored ? 1 : 2)];
+        return k;
+    }
+
+    /// <summary>
+    /// Which of the facings found so far the triangle's front side points along, adding a new one while there is
+    /// room; <see cref="MaxFacings"/> for one that fits none, or has no area.
+    /// </summary>
+    private static int Facing(Vector3[] vertices, int v, int[] source, int t, bool mirrored, Span<Vector3> facings, ref int found)
+    {
+        var a = vertices[v + source[3 * t]];
+        var b = vertices[v + source[3 * t + (mirrored ? 2 : 1)]];
+        var c = vertices[v + source[3 * t + (mirrored ? 1 : 2)]];
+        var cross = Vector3.Cross(b - a, c - a);
+        float length = cross.Length();
+        if (!(length > 1e-12f)) return MaxFacings;
+        var n = cross / length;
+        for (int f = 0; f < found; f++)
+            if (Vector3.DistanceSquared(n, facings[f]) <= FaceRun.Spread * FaceRun.Spread / 4f) return f;
+        if (found == MaxFacings) return MaxFacings;
+        facings[found] = n;
+        return found++;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Driftwood.Engine.Mathematics;
 
 namespace Driftwood.Engine.Raylib.Rendering;
@@ -58,12 +59,7 @@ public sealed class OcclusionBuffer
     }
 
     /// <summary>The view depth of the box's nearest corner; nothing nearer than that can hide it.</summary>
-    public float NearestDepth(Bounds box)
-    {
-        float nearest = float.MaxValue;
-        for (int i = 0; i < 8; i++) nearest = Math.Min(nearest, ToView(Corner(box, i)).Z);
-        return nearest;
-    }
+    public float NearestDepth(Bounds box) => Vector3.Dot(forward, box.Center - eye) - Vector3.Dot(Vector3.Abs(forward), box.Extents);
 
     public bool Hides(Bounds box)
     {
@@ -187,10 +183,7 @@ public sealed class OcclusionBuffer
             int first = (int)MathF.Ceiling(from), last = (int)MathF.Floor(to);
             if (first <= last)
             {
-                int line = y * Width;
-                float z = rowZ + (first - x0) * zx;
-                for (int x = first; x <= last; x++, z += zx)
-                    if (z > nearness[line + x]) nearness[line + x] = z;
+                FillRow(nearness.AsSpan(y * Width + first, last - first + 1), rowZ + (first - x0) * zx, zx);
                 for (int tx = first / Tile; tx <= last / Tile; tx++)
                 {
                     tileStale[y / Tile * TilesX + tx] = true;
@@ -201,6 +194,27 @@ public sealed class OcclusionBuffer
             rowB += by;
             rowC += cy;
             rowZ += zy;
+        }
+    }
+
+    /// <summary>Keeps the nearer of each pixel and a depth starting at <paramref name="z"/> and growing by <paramref name="step"/>, eight pixels at a time.</summary>
+    private static void FillRow(Span<float> row, float z, float step)
+    {
+        int x = 0;
+        if (Vector256.IsHardwareAccelerated && row.Length >= Vector256<float>.Count)
+        {
+            var depth = Vector256.Create(z) + Vector256.Create(0f, 1f, 2f, 3f, 4f, 5f, 6f, 7f) * step;
+            var stride = Vector256.Create(step * Vector256<float>.Count);
+            for (; x <= row.Length - Vector256<float>.Count; x += Vector256<float>.Count, depth += stride)
+            {
+                ref float at = ref row[x];
+                Vector256.StoreUnsafe(Vector256.Max(Vector256.LoadUnsafe(ref at), depth), ref at);
+            }
+        }
+        for (; x < row.Length; x++)
+        {
+            float d = z + x * step;
+            if (d > row[x]) row[x] = d;
         }
     }
 

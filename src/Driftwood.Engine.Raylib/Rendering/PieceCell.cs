@@ -18,6 +18,6 @@ public sealed class PieceCell((int X, int Y, int Z) key, PieceCluster cluster) :
     public void Rebuild()
     {
         Builds++;
-        MergedPart.Build(parts, Items, mesh => mesh);
+        MergedPart.Build(parts, Items, mesh => mesh, withRuns: true);
     }
 }

@@ -8,17 +8,19 @@ namespace Driftwood.Engine.Raylib.Rendering;
 /// completely; placed pieces by cell near by and by cluster far away, and in the band between both, the far shapes
 /// dithered in over the pieces.
 /// Everything the view holds is visited nearest first: what is hidden is dropped, what is kept draws its occluders
-/// before anything farther is tested. Needs no window, so the choice can be tested.
+/// before anything farther is tested; a cluster hidden as a whole drops its cells untested. Needs no window, so the
+/// choice can be tested.
 /// </summary>
 public sealed class SceneCuller
 {
     /// <summary>Occluders farther than this hide little and cost as much to draw.</summary>
     public const float OccluderReach = 120f;
 
-    private readonly record struct Seen(DrawItem? Item, PieceCell? Cell, PieceCluster? Cluster, Bounds Bounds, float Distance, float Depth, DitherFade Fade = default);
+    /// <summary>Something the view holds; a cluster near by stands for its cells until it comes up.</summary>
+    private readonly record struct Seen(DrawItem? Item, PieceCell? Cell, PieceCluster? Cluster, Bounds Bounds, float Distance, DitherFade Fade = default, bool Near = false);
 
     private readonly List<(DrawItem Item, float Distance)> loose = [];
-    private readonly List<Seen> seen = [];
+    private readonly PriorityQueue<Seen, float> seen = new();
 
     public OcclusionBuffer Occlusion { get; } = new();
 
@@ -37,14 +39,25 @@ public sealed class SceneCuller
     {
         var t = camera.Transform;
         Occlusion.Begin(t.Position, t.Rotation, camera.FieldOfView, aspect, camera.NearClipPlane);
-        Gather(world, new ViewVolume(camera, aspect));
+        var view = new ViewVolume(camera, aspect);
+        Gather(world, view);
         Items.Clear();
         Cells.Clear();
         Clusters.Clear();
         float halfPixel = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) / Math.Max(1, screenHeight);
-        foreach (var s in seen)
+        while (seen.TryDequeue(out var s, out _))
         {
             if (occlude && Occlusion.Hides(s.Bounds)) continue;
+            if (s.Near)
+            {
+                // A cluster that is not hidden as a whole: its cells are tested as they come up, nearest first.
+                foreach (var cell in s.Cluster!.Cells)
+                {
+                    float near = view.DistanceTo(cell.Bounds);
+                    if (view.SeesAny(cell.Bounds, cell.Layers, near)) Add(new Seen(null, cell, null, cell.Bounds, near));
+                }
+                continue;
+            }
             if (s.Item != null) Items.Add((s.Item, s.Distance));
             else if (s.Cell != null) Cells.Add((s.Cell, s.Distance));
             else Clusters.Add((s.Cluster!, s.Distance, s.Fade));
@@ -58,27 +71,21 @@ public sealed class SceneCuller
         seen.Clear();
         loose.Clear();
         world.Loose.Collect(view, loose);
-        foreach (var (item, distance) in loose) Add(new Seen(item, null, null, item.WorldBounds, distance, 0f));
+        foreach (var (item, distance) in loose) Add(new Seen(item, null, null, item.WorldBounds, distance));
         foreach (var cluster in world.Pieces.Clusters)
         {
             float distance = view.DistanceTo(cluster.Bounds);
             if (!view.SeesAny(cluster.Bounds, cluster.Layers, distance)) continue;
             float far = PieceCells.FarShare(distance);
-            if (far > 0f) Add(new Seen(null, null, cluster, cluster.Bounds, distance, 0f, far < 1f ? DitherFade.In(far) : default));
+            if (far > 0f) Add(new Seen(null, null, cluster, cluster.Bounds, distance, far < 1f ? DitherFade.In(far) : default));
             // The far shapes enclose the pieces, so dithered over the whole pieces they hide them pixel by pixel; the
             // pieces need no dithering, which would cost them the early depth test.
-            if (far >= 1f) continue;
-            foreach (var cell in cluster.Cells)
-            {
-                float near = view.DistanceTo(cell.Bounds);
-                if (view.SeesAny(cell.Bounds, cell.Layers, near)) Add(new Seen(null, cell, null, cell.Bounds, near, 0f));
-            }
+            if (far < 1f) Add(new Seen(null, null, cluster, cluster.Bounds, distance, Near: true));
         }
-        // Nearest first by view depth: nothing can hide what lies nearer than its own nearest corner.
-        seen.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-
-        void Add(Seen s) => seen.Add(s with { Depth = Occlusion.NearestDepth(s.Bounds) });
     }
+
+    /// <summary>Queued nearest first by view depth: nothing can hide what lies nearer than its own nearest corner.</summary>
+    private void Add(Seen s) => seen.Enqueue(s, Occlusion.NearestDepth(s.Bounds));
 
     private void DrawOccluders(Seen s, float halfPixel)
     {

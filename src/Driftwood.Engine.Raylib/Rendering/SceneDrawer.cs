@@ -6,7 +6,7 @@ namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the loaded scenes from the main camera: what the view holds, loose renderers instanced by mesh and look,
-/// placed pieces by merged cell, solid things nearest first with blending off, then the sky on the far plane, then
+/// placed pieces by merged cell (the cells kept near by in a call per chunk, less the sides they turn away), solid things nearest first with blending off, then the sky on the far plane, then
 /// see-through things farthest first.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
@@ -21,6 +21,10 @@ public sealed class SceneDrawer : IDisposable
     private readonly List<RenderRegistry> registries = [];
     private readonly SceneCuller culler = new();
     private readonly EffectDrawer effects = new();
+    private readonly ChunkDraws chunks = new();
+
+    /// <summary>Where raylib keeps a mesh's index buffer among its buffers.</summary>
+    private const int IndexBuffer = 6;
 
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
@@ -70,6 +74,7 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.SetCullFace(GlCull.EngineBackFaces);
         shader.ApplyFrame(lighting, camera.Transform.Position);
         stream.Upload(frame.Instances);
+        UploadChunkIndices();
         Rlgl.DisableColorBlend();
         Submit(frame.Opaque);
         Rlgl.EnableColorBlend();
@@ -106,8 +111,15 @@ public sealed class SceneDrawer : IDisposable
             frame.Add(batch.Mesh, batch.Look, batch.Lit);
             batch.ClearVisible();
         }
+        chunks.Clear();
         foreach (var (cell, distance) in culler.Cells)
-            AddPieces(cell.Parts, cell.Items, distance, default, reach.Touching(cell.Bounds), mesh => mesh);
+        {
+            int lights = reach.Touching(cell.Bounds);
+            if (DrawReference) AddPieces(cell.Parts, cell.Items, distance, default, lights, mesh => mesh);
+            else chunks.Add(cell, distance, lights);
+        }
+        chunks.Finish(camera.Transform.Position);
+        foreach (var draw in chunks.Draws) frame.Add(draw);
         foreach (var (cluster, distance, fade) in culler.Clusters)
             AddPieces(cluster.Parts, cluster.Cells.SelectMany(c => c.Items), distance, fade, reach.Touching(cluster.Bounds), world.Shapes.Far);
         frame.Sort();
@@ -131,11 +143,22 @@ public sealed class SceneDrawer : IDisposable
         shader.Begin(stream.Buffer);
         foreach (var record in records)
         {
-            shader.Draw(meshes.Get(record.Mesh), record.Look, record.Lights, record.First, record.Count);
+            shader.Draw(meshes.Get(record.Mesh), record.Look, record.Lights, record.First, record.Count, record.IndexFirst, record.IndexCount);
             DrawCalls++;
-            Triangles += record.Mesh.TriangleCount * record.Count;
+            Triangles += (record.IndexCount < 0 ? record.Mesh.TriangleCount : record.IndexCount / 3) * record.Count;
         }
         shader.End();
+    }
+
+    /// <summary>Each drawn chunk's indices for this frame, written over the start of its index buffer.</summary>
+    private unsafe void UploadChunkIndices()
+    {
+        foreach (var chunk in chunks.Chunks)
+        {
+            if (chunk.FrameCount == 0) continue;
+            var gpu = meshes.Get(chunk.Mesh);
+            fixed (ushort* data = chunk.FrameIndices) Rl.UpdateMeshBuffer(gpu, IndexBuffer, data, chunk.FrameCount * sizeof(ushort), 0);
+        }
     }
 
     private void DrawOutlines(ViewVolume view)
