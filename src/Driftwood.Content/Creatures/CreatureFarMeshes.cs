@@ -96,11 +96,7 @@ public static class CreatureFarMeshes
 
     private static void Wing(MeshBuilder mb, CreatureEntry e, float side)
     {
-        var (root, elbow, tip, back, mid) = WingPoints(side);
-        var under = WingUnderside(e);
-        mb.DoubleSided(root, elbow, mid, e.Skin, under);
-        mb.DoubleSided(root, mid, back, e.Skin, under);
-        mb.DoubleSided(elbow, tip, mid, e.Accent, under);
+        var (root, elbow, tip) = WingMembrane(mb, e, side);
         Tube(mb, [root, elbow, tip], [0.04f, 0.03f, 0.01f], 3, _ => e.Skin);
     }
 

@@ -87,10 +87,19 @@ public static class CreatureMeshes
     internal static Color LegColor(CreatureEntry e, int segment) => segment == 0 ? e.Skin : e.Belly;
 
     /// <summary>A wing's shoulder, elbow, tip, trailing root and trailing middle; <paramref name="side"/> 1 for the left.</summary>
-    internal static (Vector3 Root, Vector3 Elbow, Vector3 Tip, Vector3 Back, Vector3 Mid) WingPoints(float side) =>
+    private static (Vector3 Root, Vector3 Elbow, Vector3 Tip, Vector3 Back, Vector3 Mid) WingPoints(float side) =>
         (new(0f, 0f, 0.18f), new(side * 0.7f, 0.04f, 0.2f), new(side * 1.6f, 0f, -0.12f), new(0f, 0f, -0.35f), new(side * 0.75f, 0f, -0.28f));
 
-    internal static Color WingUnderside(CreatureEntry e) => new(e.Belly.R * 0.9f, e.Belly.G * 0.85f, e.Belly.B * 0.8f);
+    /// <summary>A wing's membrane in its two panels and the tip beyond the elbow; returns the points its bone runs along.</summary>
+    internal static (Vector3 Root, Vector3 Elbow, Vector3 Tip) WingMembrane(MeshBuilder mb, CreatureEntry e, float side)
+    {
+        var (root, elbow, tip, back, mid) = WingPoints(side);
+        var under = new Color(e.Belly.R * 0.9f, e.Belly.G * 0.85f, e.Belly.B * 0.8f);
+        mb.DoubleSided(root, elbow, mid, e.Skin, under);
+        mb.DoubleSided(root, mid, back, e.Skin, under);
+        mb.DoubleSided(elbow, tip, mid, e.Accent, under);
+        return (root, elbow, tip);
+    }
 
     private static void Head(MeshBuilder mb, CreatureEntry e, float width, float length)
     {
@@ -148,11 +157,7 @@ public static class CreatureMeshes
     // A membrane from the shoulder to the wing tip, in two panels, with the long finger bone along its front edge.
     private static void Wing(MeshBuilder mb, CreatureEntry e, float side)
     {
-        var (root, elbow, tip, back, mid) = WingPoints(side);
-        var under = WingUnderside(e);
-        mb.DoubleSided(root, elbow, mid, e.Skin, under);
-        mb.DoubleSided(root, mid, back, e.Skin, under);
-        mb.DoubleSided(elbow, tip, mid, e.Accent, under);
+        var (root, elbow, tip) = WingMembrane(mb, e, side);
         Solids.Rod(mb, root, elbow, 0.04f, 0.03f, 4, e.Skin);
         Solids.Rod(mb, elbow, tip, 0.03f, 0.01f, 4, e.Skin);
     }
