@@ -44,6 +44,7 @@ public static class JitWarmup
             foreach (var type in Types(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
+                RunStaticInitialiser(type);
                 foreach (var method in Methods(type)) Prepare(method);
                 try
                 {
@@ -56,6 +57,14 @@ public static class JitWarmup
         // the game scene's first wake and first frame made it, some 10 and 50 ms of theirs.
         foreach (var type in held)
             foreach (var method in Methods(type)) Prepare(method, type.GetGenericArguments().Select(a => a.TypeHandle).ToArray());
+    }
+
+    // The game's tables (items, layers, snap rules, creature plans) are built on first touch, which was the game scene's wake.
+    // They hold only constant data, so building them on this thread changes nothing but when.
+    private static void RunStaticInitialiser(Type type)
+    {
+        try { RuntimeHelpers.RunClassConstructor(type.TypeHandle); }
+        catch (TypeInitializationException) { }
     }
 
     private static IEnumerable<MethodBase> Methods(Type type) =>
