@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Driftwood.Engine.Objects;
 
 namespace Driftwood.Launch;
 
@@ -40,6 +41,13 @@ public static class JitWarmup
     public static void Compile(params Assembly[] assemblies)
     {
         var held = new HashSet<Type>();
+        // First, as the game scene's first wake waits on them most: its first copies compiled field accessors by the hundred.
+        foreach (var assembly in assemblies)
+            foreach (var type in Types(assembly))
+            {
+                try { ComponentTypes.Prepare(type); }
+                catch (Exception e) when (CannotPrepare(e)) { }
+            }
         foreach (var assembly in assemblies)
             foreach (var type in Types(assembly))
             {
