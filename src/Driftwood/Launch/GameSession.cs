@@ -65,6 +65,7 @@ public sealed class GameSession
 
                 long simStart = Stopwatch.GetTimestamp();
                 bool loading = runtime.Scenes.IsLoadingOverFrames;
+                if (loading && !wasLoading) JitWarmup.Hurry();
                 runtime.Tick(dt, events);
                 double simMs = Stopwatch.GetElapsedTime(simStart).TotalMilliseconds;
 

@@ -23,16 +23,21 @@ public static class JitWarmup
         typeof(Jitter2.World).Assembly,
     ];
 
+    private static readonly ManualResetEventSlim hurried = new();
+
     public static void Start(params Assembly[] assemblies)
     {
         var worker = new Thread(() =>
         {
-            Thread.Sleep(Delay);
+            hurried.Wait(Delay);
             Compile(assemblies);
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" };
         worker.Start();
     }
+
+    /// <summary>Cuts the delay short: a scene started loading, whose first steps and wake wait on what the warm-up does.</summary>
+    public static void Hurry() => hurried.Set();
 
     /// <summary>
     /// Compiles every method of the assemblies now, on the calling thread, then those of the closed generic types their
