@@ -57,6 +57,9 @@ internal static class Cloner
         return n;
     }
 
+    /// <summary>Compiles the accessors a copy of this component type uses.</summary>
+    public static void Prepare(Type componentType) => Fields(componentType);
+
     private static void Remap(Component copy, Dictionary<object, object> map)
     {
         foreach (var f in Fields(copy.GetType()))

@@ -21,6 +21,12 @@ public sealed class SceneManager
     /// <summary>A scene is being built over frames behind the active one.</summary>
     public bool IsLoadingOverFrames => pending != null;
 
+    /// <summary>
+    /// This frame activated a scene loaded over frames. The host keeps the last picture (the loading screen) up instead
+    /// of drawing it: waking the scene and drawing it for the first time in one frame made that frame the load's longest.
+    /// </summary>
+    public bool SwitchedOverThisFrame { get; private set; }
+
     /// <summary>Objects that survive scene changes live here.</summary>
     public Scene Persistent { get; }
 
@@ -79,6 +85,7 @@ public sealed class SceneManager
 
     internal void EndOfFrame()
     {
+        SwitchedOverThisFrame = false;
         SettleAfterFirstFrame();
         if (requested != null)
         {
@@ -93,6 +100,7 @@ public sealed class SceneManager
         pending = null;
         Activate(op.Scene);
         op.Complete();
+        SwitchedOverThisFrame = true;
     }
 
     private Func<Scene, IEnumerable<float>> BuilderOf(string name) =>

@@ -65,10 +65,11 @@ public sealed class GameSession
 
                 long simStart = Stopwatch.GetTimestamp();
                 bool loading = runtime.Scenes.IsLoadingOverFrames;
+                if (loading && !wasLoading) JitWarmup.Hurry();
                 runtime.Tick(dt, events);
                 double simMs = Stopwatch.GetElapsedTime(simStart).TotalMilliseconds;
 
-                host.Render();
+                if (!runtime.Scenes.SwitchedOverThisFrame) host.Render();
                 if (device.Any(e => e.Kind == InputEventKind.KeyDown && e.Key == Key.F12)) TakeUserScreenshot();
                 bool last = options.Frames != null && frame == options.Frames - 1;
                 if (last && options.Screenshot != null) host.SaveScreenshot(options.Screenshot);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Driftwood.Engine.Objects;
 
 namespace Driftwood.Launch;
 
@@ -22,16 +23,21 @@ public static class JitWarmup
         typeof(Jitter2.World).Assembly,
     ];
 
+    private static readonly ManualResetEventSlim hurried = new();
+
     public static void Start(params Assembly[] assemblies)
     {
         var worker = new Thread(() =>
         {
-            Thread.Sleep(Delay);
+            hurried.Wait(Delay);
             Compile(assemblies);
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" };
         worker.Start();
     }
+
+    /// <summary>Cuts the delay short: a scene started loading, whose first steps and wake wait on what the warm-up does.</summary>
+    public static void Hurry() => hurried.Set();
 
     /// <summary>
     /// Compiles every method of the assemblies now, on the calling thread, then those of the closed generic types their
@@ -40,10 +46,18 @@ public static class JitWarmup
     public static void Compile(params Assembly[] assemblies)
     {
         var held = new HashSet<Type>();
+        // First, as the game scene's first wake waits on them most: its first copies compiled field accessors by the hundred.
+        foreach (var assembly in assemblies)
+            foreach (var type in Types(assembly))
+            {
+                try { ComponentTypes.Prepare(type); }
+                catch (Exception e) when (CannotPrepare(e)) { }
+            }
         foreach (var assembly in assemblies)
             foreach (var type in Types(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
+                RunStaticInitialiser(type);
                 foreach (var method in Methods(type)) Prepare(method);
                 try
                 {
@@ -56,6 +70,14 @@ public static class JitWarmup
         // the game scene's first wake and first frame made it, some 10 and 50 ms of theirs.
         foreach (var type in held)
             foreach (var method in Methods(type)) Prepare(method, type.GetGenericArguments().Select(a => a.TypeHandle).ToArray());
+    }
+
+    // The game's tables (items, layers, snap rules, creature plans) are built on first touch, which was the game scene's wake.
+    // They hold only constant data, so building them on this thread changes nothing but when.
+    private static void RunStaticInitialiser(Type type)
+    {
+        try { RuntimeHelpers.RunClassConstructor(type.TypeHandle); }
+        catch (TypeInitializationException) { }
     }
 
     private static IEnumerable<MethodBase> Methods(Type type) =>

@@ -61,6 +61,30 @@ public class SceneLoadingTests
         Assert.Same(scene, world.Runtime.Scenes.Active);
     }
 
+    // The host skips drawing exactly that one frame; a flag left up would freeze the picture, one missed would draw the
+    // waking scene in the frame that wakes it.
+    [Fact]
+    public void Only_the_frame_that_activates_a_load_over_frames_counts_as_switching_over()
+    {
+        var world = new TestWorld();
+        var scenes = world.Runtime.Scenes;
+        scenes.RegisterInSteps("big", s => ThreeSteps(s, []));
+        var op = scenes.LoadSceneAsync("big");
+        op.AllowSceneActivation = false;
+        var switched = new List<bool>();
+        for (int i = 0; i < 5; i++)
+        {
+            if (i == 3) op.AllowSceneActivation = true;
+            world.Step();
+            switched.Add(scenes.SwitchedOverThisFrame);
+        }
+        scenes.RequestLoad("big");
+        world.Step();
+        switched.Add(scenes.SwitchedOverThisFrame);
+
+        Assert.Equal([false, false, false, true, false, false], switched);
+    }
+
     [Fact]
     public void A_step_that_throws_is_reported_and_the_scene_activates_with_what_was_built()
     {
