@@ -69,10 +69,13 @@ public sealed class GameSession
                 runtime.Tick(dt, events);
                 double simMs = Stopwatch.GetElapsedTime(simStart).TotalMilliseconds;
 
-                if (!runtime.Scenes.SwitchedOverThisFrame) host.Render();
-                if (device.Any(e => e.Kind == InputEventKind.KeyDown && e.Key == Key.F12)) TakeUserScreenshot();
                 bool last = options.Frames != null && frame == options.Frames - 1;
-                if (last && options.Screenshot != null) host.SaveScreenshot(options.Screenshot);
+                bool userShot = device.Any(e => e.Kind == InputEventKind.KeyDown && e.Key == Key.F12);
+                bool lastShot = last && options.Screenshot != null;
+                // The frame that wakes a scene loaded over frames leaves the loading picture up, unless it is to be kept.
+                if (!runtime.Scenes.SwitchedOverThisFrame || userShot || lastShot) host.Render();
+                if (userShot) TakeUserScreenshot();
+                if (lastShot) host.SaveScreenshot(options.Screenshot!);
                 Statistics.Add(watch.Elapsed.TotalMilliseconds, simMs, host.LastDrawCalls);
                 if (loading) Statistics.AddLoading(watch.Elapsed.TotalMilliseconds);
                 else if (wasLoading) Statistics.AddLoadedFirstFrame(watch.Elapsed.TotalMilliseconds);
