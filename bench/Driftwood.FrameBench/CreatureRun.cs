@@ -34,7 +34,8 @@ public static class CreatureRun
     /// <summary>The run's figures and its median simulation time per frame, in milliseconds.</summary>
     public static (RunFigures Figures, double SimMs) Game(bool creatures, int frames, string? screenshot = null, string? only = null)
     {
-        var (runtime, host) = Open();
+        var (runtime, opened) = Open();
+        using var host = opened;
         var spawner = runtime.Services.Find<SpawnBot>()!;
         if (creatures) Populate(runtime, spawner);
         else (spawner.countBot, spawner.countBotFly) = (0, 0);
@@ -59,7 +60,6 @@ public static class CreatureRun
         if (screenshot != null) host.SaveScreenshot(screenshot);
         var figures = Figures(stats);
         runtime.Shutdown();
-        host.Dispose();
         return figures;
     }
 
@@ -72,7 +72,8 @@ public static class CreatureRun
     {
         for (int round = 1; round <= rounds; round++)
         {
-            var (runtime, host) = Open();
+            var (runtime, opened) = Open();
+            using var host = opened;
             var spawner = runtime.Services.Find<SpawnBot>()!;
             Populate(runtime, spawner);
             var population = Population(spawner);
@@ -91,7 +92,6 @@ public static class CreatureRun
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"round {round}: with creatures {w.Figures}, sim {w.SimMs:0.000} ms; without {wo.Figures}, sim {wo.SimMs:0.000} ms; fps ratio {w.Figures.Fps / wo.Figures.Fps:0.000}"));
             runtime.Shutdown();
-            host.Dispose();
         }
     }
 

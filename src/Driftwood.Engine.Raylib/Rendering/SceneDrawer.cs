@@ -6,8 +6,8 @@ namespace Driftwood.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the loaded scenes from the main camera: what the view holds, loose renderers instanced by mesh and look,
-/// placed pieces by merged cell (the cells kept near by in a call per chunk, less the sides they turn away), solid things nearest first with blending off, then the sky on the far plane, then
-/// see-through things farthest first.
+/// placed pieces by merged cell (the cells kept near by in a call per chunk, less the sides they turn away), solid
+/// things nearest first with blending off, then the sky on the far plane, then see-through things farthest first.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
 {

@@ -120,7 +120,7 @@ public sealed class SceneManager
     }
 
     // The new scene's first frame ran its starts, whose state lives as long as the scene. Left young, it is copied up by
-    // the first collections of play, a pause of 20 to 30 ms seconds into the game; collected here, at the end of that
+    // the first collections of play, a pause of 20 to 30 ms a few seconds into the game; collected here, at the end of that
     // frame, it goes to the old generation while the load is still showing. Twice: a collection moves what survives it
     // up one generation. Full ones, as only they always promote, and they take the old scene too.
     private void SettleAfterFirstFrame()
